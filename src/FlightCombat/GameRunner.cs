@@ -1,0 +1,31 @@
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Hosting;
+
+namespace FlightCombat;
+
+/// <summary>Sets the engine up for the game and runs it headless or in the window.</summary>
+internal static class GameRunner
+{
+    public static int Run(HostOptions options)
+    {
+        var clock = options.Frames is not null ? (IClock)new FixedClock() : new RealClock();
+        var loop = new EngineLoop(clock);
+        string? scene = options.Scene;
+        if (scene is not null && !SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"unknown scene \"{scene}\"; known: {string.Join(", ", SceneManager.RegisteredNames)}");
+            return 2;
+        }
+        if (scene is not null) SceneManager.LoadScene(scene);
+
+        for (int frame = 0; options.Frames is null || frame < options.Frames; frame++)
+        {
+            if (clock is FixedClock fixedClock) fixedClock.Advance();
+            else Thread.Sleep(16);
+            loop.Frame();
+            loop.RunGui();
+        }
+        loop.ApplicationQuit();
+        return 0;
+    }
+}

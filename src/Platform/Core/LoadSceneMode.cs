@@ -1,0 +1,3 @@
+namespace FlightCombat.Platform.Core;
+
+public enum LoadSceneMode { Single, Additive }
