@@ -93,7 +93,13 @@ public sealed class KeyValueStore
 
     public void SetInt(string key, int value) => Set(ints, key, value);
     public void SetFloat(string key, float value) => Set(floats, key, value);
-    public void SetString(string key, string value) => Set(strings, key, value);
+
+    /// <summary>A null value is stored as the empty string: a null in the file would make it unreadable.</summary>
+    public void SetString(string key, string? value)
+    {
+        if (value is null) Log.Warning($"Stored key \"{key}\" was given no text; keeping an empty string.");
+        Set(strings, key, value ?? "");
+    }
 
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
 
@@ -158,7 +164,7 @@ public sealed class KeyValueStore
         IsDirty = true;
     }
 
-    // Removes the key from every map but the one given; true when it was anywhere.
+    // Removes the key from every map but the one given; true when one of them held it.
     private bool RemoveExcept(object? keep, string key)
     {
         bool removed = false;

@@ -9,7 +9,7 @@ public static class Prefs
 
     public static void SetInt(string key, int value) => KeyValueStore.Main.SetInt(key, value);
     public static void SetFloat(string key, float value) => KeyValueStore.Main.SetFloat(key, value);
-    public static void SetString(string key, string value) => KeyValueStore.Main.SetString(key, value);
+    public static void SetString(string key, string? value) => KeyValueStore.Main.SetString(key, value);
 
     public static bool HasKey(string key) => KeyValueStore.Main.HasKey(key);
     public static void DeleteKey(string key) => KeyValueStore.Main.DeleteKey(key);
