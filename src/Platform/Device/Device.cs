@@ -1,0 +1,29 @@
+namespace FlightCombat.Platform.Device;
+
+/// <summary>
+/// Where the game finds its device services and platform branches. The default services are the test ones, so
+/// headless code never reaches the machine by accident; the desktop host installs its own.
+/// </summary>
+public static class Device
+{
+    private static IDeviceServices services = new TestDeviceServices();
+    private static DevicePlatform platform = new();
+
+    public static IDeviceServices Services
+    {
+        get => services;
+        set => services = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static DevicePlatform Platform
+    {
+        get => platform;
+        set => platform = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static void ResetToDefaults()
+    {
+        services = new TestDeviceServices();
+        platform = new DevicePlatform();
+    }
+}
