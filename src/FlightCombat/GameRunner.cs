@@ -1,5 +1,7 @@
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Device;
 using FlightCombat.Platform.Hosting;
+using FlightCombat.Platform.Storage;
 
 namespace FlightCombat;
 
@@ -8,6 +10,10 @@ internal static class GameRunner
 {
     public static int Run(HostOptions options)
     {
+        KeyValueStore.Main = new KeyValueStore(KeyValueStore.DefaultFilePath(options.DataDir));
+        Device.Services = new DesktopDeviceServices();
+        if (options.Platform is not null) Device.Platform = DevicePlatform.Parse(options.Platform);
+
         var clock = options.Frames is not null ? (IClock)new FixedClock() : new RealClock();
         var loop = new EngineLoop(clock);
         string? scene = options.Scene;
@@ -18,7 +24,7 @@ internal static class GameRunner
         }
         if (scene is not null) SceneManager.LoadScene(scene);
 
-        for (int frame = 0; options.Frames is null || frame < options.Frames; frame++)
+        for (int frame = 0; (options.Frames is null || frame < options.Frames) && !Device.Services.QuitRequested; frame++)
         {
             if (clock is FixedClock fixedClock) fixedClock.Advance();
             else Thread.Sleep(16);

@@ -1,3 +1,5 @@
+using FlightCombat.Platform.Storage;
+
 namespace FlightCombat.Platform.Core;
 
 /// <summary>
@@ -17,9 +19,6 @@ internal static class Runtime
 
     /// <summary>A frame is running: scene loads asked for now wait for its end.</summary>
     public static bool InFrame { get; set; }
-
-    /// <summary>Called after every scene is entered (the key-value store saves when changed).</summary>
-    public static Action? SceneEntered { get; set; }
 
     /// <summary>Exceptions thrown by game code during frames; a test host fails on them.</summary>
     public static List<string> Errors { get; } = new();
@@ -43,7 +42,8 @@ internal static class Runtime
         Scheduler = new Scheduler();
         Dispatcher = new Dispatcher();
         InFrame = false;
-        SceneEntered = null;
+        KeyValueStore.Main = new KeyValueStore();
+        Device.Device.ResetToDefaults();
         Errors.Clear();
         SceneManager.Reset();
         Time.Reset();

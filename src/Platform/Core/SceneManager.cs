@@ -1,3 +1,5 @@
+using FlightCombat.Platform.Storage;
+
 namespace FlightCombat.Platform.Core;
 
 /// <summary>
@@ -153,7 +155,7 @@ public static class SceneManager
         }
 
         SceneLoaded?.Invoke(scene, mode);
-        Runtime.SceneEntered?.Invoke();
+        KeyValueStore.Main.SaveIfChanged();
     }
 
     private static void Unload(Scene scene)

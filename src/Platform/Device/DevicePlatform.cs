@@ -28,26 +28,6 @@ public sealed class DevicePlatform
         return new DevicePlatform();
     }
 
-    /// <summary>Reads <c>--platform NAME</c> or <c>--platform=NAME</c> from a command line; the last one wins.</summary>
-    public static DevicePlatform FromArguments(IReadOnlyList<string> args)
-    {
-        var result = new DevicePlatform();
-        for (int i = 0; i < args.Count; i++)
-        {
-            if (args[i] == Option)
-            {
-                // A following option is not a value: leave it for its own parser.
-                bool hasValue = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal);
-                result = Parse(hasValue ? args[++i] : null);
-            }
-            else if (args[i].StartsWith(Option + "=", StringComparison.Ordinal))
-            {
-                result = Parse(args[i][(Option.Length + 1)..]);
-            }
-        }
-        return result;
-    }
-
     private static bool TryParseName(string? name, out RuntimePlatform platform)
     {
         RuntimePlatform? parsed = name?.Trim().ToLowerInvariant() switch

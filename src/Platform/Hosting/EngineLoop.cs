@@ -1,4 +1,5 @@
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Storage;
 
 namespace FlightCombat.Platform.Hosting;
 
@@ -48,11 +49,18 @@ public sealed class EngineLoop
     public void RunGui() => Runtime.Dispatcher.Guis.Run(static b => b.OnGui());
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
-    public void ApplicationPause(bool paused) =>
+    public void ApplicationPause(bool paused)
+    {
         Dispatcher.Broadcast(b => b.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause));
+        if (paused) KeyValueStore.Main.Save();
+    }
 
-    public void ApplicationQuit() =>
+    /// <summary>The application is closing: components hear of it, then the store is saved.</summary>
+    public void ApplicationQuit()
+    {
         Dispatcher.Broadcast(static b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
+        KeyValueStore.Main.Save();
+    }
 
     private void AdvanceTime()
     {

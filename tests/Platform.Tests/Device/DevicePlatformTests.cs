@@ -18,35 +18,27 @@ public sealed class DevicePlatformTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--platform", "android" }, RuntimePlatform.Android, RuntimePlatform.Android)]
-    [InlineData(new[] { "--platform", "ios" }, RuntimePlatform.IPhonePlayer, RuntimePlatform.IPhonePlayer)]
-    [InlineData(new[] { "--platform", "editor" }, RuntimePlatform.Editor, RuntimePlatform.Editor)]
-    [InlineData(new[] { "--platform", "desktop" }, RuntimePlatform.Desktop, RuntimePlatform.Desktop)]
-    [InlineData(new[] { "--platform", "IOS" }, RuntimePlatform.IPhonePlayer, RuntimePlatform.IPhonePlayer)]
-    [InlineData(new[] { "--platform=android" }, RuntimePlatform.Android, RuntimePlatform.Android)]
-    [InlineData(new[] { "--scene", "NewMenu", "--platform", "ios", "--frames", "3" }, RuntimePlatform.IPhonePlayer,
-        RuntimePlatform.IPhonePlayer)]
-    [InlineData(new[] { "--platform", "ios", "--platform", "editor" }, RuntimePlatform.Editor, RuntimePlatform.Editor)]
-    [InlineData(new string[0], RuntimePlatform.Editor, RuntimePlatform.Android)]
-    [InlineData(new[] { "--scene", "android" }, RuntimePlatform.Editor, RuntimePlatform.Android)]
-    public void AValidPlatformOptionSetsBothBranches(string[] args, RuntimePlatform input, RuntimePlatform service)
+    [InlineData("android", RuntimePlatform.Android)]
+    [InlineData("ios", RuntimePlatform.IPhonePlayer)]
+    [InlineData("editor", RuntimePlatform.Editor)]
+    [InlineData("desktop", RuntimePlatform.Desktop)]
+    [InlineData("IOS", RuntimePlatform.IPhonePlayer)]
+    public void AValidPlatformNameSetsBothBranches(string name, RuntimePlatform expected)
     {
-        DevicePlatform platform = DevicePlatform.FromArguments(args);
+        DevicePlatform platform = DevicePlatform.Parse(name);
 
-        Assert.Equal((input, service), (platform.InputPlatform, platform.ServicePlatform));
+        Assert.Equal((expected, expected), (platform.InputPlatform, platform.ServicePlatform));
         Assert.Empty(log.Warnings);
     }
 
     [Theory]
-    [InlineData("--platform", "windows")]
-    [InlineData("--platform", "iphoneplayer")]
-    [InlineData("--platform=")]
-    [InlineData("--platform")]
-    [InlineData("--platform", "--scene", "NewMenu")]
-    [InlineData("--platform", "ios", "--platform", "vr")]
-    public void ABadPlatformOptionWarnsAndKeepsTheDefaults(params string[] args)
+    [InlineData("windows")]
+    [InlineData("iphoneplayer")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void ABadPlatformNameWarnsAndKeepsTheDefaults(string? name)
     {
-        DevicePlatform platform = DevicePlatform.FromArguments(args);
+        DevicePlatform platform = DevicePlatform.Parse(name);
 
         Assert.Equal((RuntimePlatform.Editor, RuntimePlatform.Android),
             (platform.InputPlatform, platform.ServicePlatform));
