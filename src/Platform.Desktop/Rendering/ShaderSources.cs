@@ -1,0 +1,159 @@
+namespace FlightCombat.Platform.Desktop.Rendering;
+
+/// <summary>
+/// The backend's GLSL 330 programs. Attribute and uniform names are the ones the native layer binds by itself
+/// (vertexPosition, mvp, matModel, colDiffuse, texture0 ...); the rest are set per camera or per draw.
+/// </summary>
+internal static class ShaderSources
+{
+    /// <summary>Fog and its uniforms, shared by the lit and the unlit world programs.</summary>
+    private const string Fog = """
+        uniform vec3 cameraPosition;
+        uniform int fogMode;      // 0 off, 1 linear, 2 exponential, 3 exponential squared
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;   // start, end, density
+
+        vec3 applyFog(vec3 color, vec3 world)
+        {
+            if (fogMode == 0) return color;
+            float d = length(world - cameraPosition);
+            float amount;
+            if (fogMode == 1) amount = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 1e-4), 0.0, 1.0);
+            else if (fogMode == 2) amount = 1.0 - exp(-fogParams.z * d);
+            else amount = 1.0 - exp(-(fogParams.z * d) * (fogParams.z * d));
+            return mix(color, fogColor, amount);
+        }
+        """;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorld;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;  // the way the light travels
+        uniform vec3 lightColor;      // colour times intensity; black without a light
+        uniform vec3 ambientColor;
+        uniform int emissive;
+        out vec4 finalColor;
+        """ + Fog + """
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 color = albedo.rgb;
+            if (emissive == 0)
+            {
+                vec3 n = fragNormal;
+                // A mesh without normals is lit by its face normal, turned towards the viewer.
+                if (dot(n, n) < 1e-8)
+                {
+                    n = cross(dFdx(fragWorld), dFdy(fragWorld));
+                    if (dot(n, cameraPosition - fragWorld) < 0.0) n = -n;
+                }
+                n = normalize(n);
+                color = albedo.rgb * (ambientColor + lightColor * max(dot(n, -lightDirection), 0.0));
+            }
+            finalColor = vec4(applyFog(color, fragWorld), albedo.a);
+        }
+        """;
+
+    /// <summary>Particles, trails and lines: world-space vertices from the batch, coloured, textured, fogged.</summary>
+    public const string UnlitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragWorld;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragWorld = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        """ + Fog + """
+
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(applyFog(color.rgb, fragWorld), color.a);
+        }
+        """;
+
+    /// <summary>Screen-space passes (the sky, image passes) draw a rectangle with the native 2D program's inputs.</summary>
+    public const string ScreenVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The sky gradient: the view ray's height picks between the horizon and the overhead colour.</summary>
+    public const string SkyFragment = """
+        #version 330
+        uniform vec4 viewport;      // x, y, width, height of the target area in window pixels
+        uniform mat4 skyRays;       // clip space to world directions
+        uniform vec3 skyColor;
+        uniform vec3 horizonColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec4 ray = skyRays * vec4(ndc, 1.0, 1.0);
+            vec3 dir = normalize(ray.xyz / ray.w);
+            float up = clamp(dir.y, 0.0, 1.0);
+            finalColor = vec4(mix(horizonColor, skyColor, sqrt(up)), 1.0);
+        }
+        """;
+}

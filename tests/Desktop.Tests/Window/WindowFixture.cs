@@ -1,0 +1,72 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+using FlightCombat.Platform.Desktop;
+using FlightCombat.Platform.Desktop.Window;
+
+namespace FlightCombat.Desktop.Tests.Window;
+
+/// <summary>
+/// The one window of the test process. The native layer only answers the thread that opened the window, while
+/// the test runner may move between threads, so the window lives on a thread of its own and tests hand it work.
+/// </summary>
+public sealed class WindowFixture : IDisposable
+{
+    public const int Width = 320;
+    public const int Height = 240;
+
+    private readonly BlockingCollection<Action> work = new();
+    private readonly Thread thread;
+    private DesktopHost? host;
+
+    public WindowFixture()
+    {
+        string? error = null;
+        thread = new Thread(() =>
+        {
+            host = DesktopHost.Open(
+                new WindowSettings { Width = Width, Height = Height, Title = "FlightCombat tests", Resizable = false, Multisample = false, TargetFps = 0 },
+                new DesktopSettings(),
+                out error);
+            foreach (Action job in work.GetConsumingEnumerable()) job();
+            host?.Dispose();
+        }) { Name = "Window", IsBackground = true };
+        thread.Start();
+        Run(() => 0);
+        if (host is null) throw new InvalidOperationException($"The test window did not open: {error}");
+    }
+
+    /// <summary>Runs the job on the window's thread and hands back its result or its exception.</summary>
+    public T Run<T>(Func<DesktopBackend, T> job) => Run(() => job(host!.Backend));
+
+    public void Dispose()
+    {
+        work.CompleteAdding();
+        thread.Join();
+        work.Dispose();
+    }
+
+    private T Run<T>(Func<T> job)
+    {
+        T result = default!;
+        ExceptionDispatchInfo? failure = null;
+        using var done = new ManualResetEventSlim();
+        work.Add(() =>
+        {
+            try
+            {
+                result = job();
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        done.Wait();
+        failure?.Throw();
+        return result;
+    }
+}
