@@ -1,11 +1,9 @@
 using FlightCombat.Platform.Core;
-using FlightCombat.Platform.Hosting;
 
 namespace FlightCombat.Game.Tests.Shared;
 
-public class GameEventTests
+public class GameEventTests : GameTest
 {
-    private readonly HeadlessHost host = new();
     private readonly GameEvent channel = new("test");
     private readonly List<string> ran = new();
 
@@ -90,8 +88,8 @@ public class GameEventTests
     {
         SceneManager.Register("One", _ => Listen("Old"));
         SceneManager.Register("Two", _ => Listen("New"));
-        host.LoadScene("One");
-        host.LoadScene("Two");
+        Host.LoadScene("One");
+        Host.LoadScene("Two");
         channel.Raise();
         Assert.Equal(["New"], ran);
     }
