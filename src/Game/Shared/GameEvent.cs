@@ -1,0 +1,36 @@
+namespace FlightCombat;
+
+/// <summary>
+/// A named channel shared by every scene that references it. Listeners are kept in registration order and run
+/// from the newest to the oldest.
+/// </summary>
+public sealed class GameEvent(string name)
+{
+    public readonly List<GameEventListner> listners = new();
+
+    public string Name { get; } = name;
+
+    public void Register(GameEventListner listener)
+    {
+        if (!listners.Contains(listener)) listners.Add(listener);
+    }
+
+    public void UnRegister(GameEventListner listener) => listners.Remove(listener);
+
+    /// <summary>
+    /// Runs every registered listener, newest first. The walk goes over the listeners registered when the raise
+    /// began and skips any that a response has unregistered since, so none runs twice and none is read past the end.
+    /// </summary>
+    public void Raise()
+    {
+        if (listners.Count == 0) return;
+        GameEventListner[] snapshot = listners.ToArray();
+        for (int i = snapshot.Length - 1; i >= 0; i--)
+        {
+            GameEventListner listener = snapshot[i];
+            if (listners.Contains(listener)) listener.oneventraised();
+        }
+    }
+
+    public override string ToString() => Name;
+}

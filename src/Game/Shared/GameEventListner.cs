@@ -1,0 +1,19 @@
+using FlightCombat.Platform.Core;
+
+namespace FlightCombat;
+
+/// <summary>Listens to one channel while enabled and runs its bound calls when the channel is raised.</summary>
+public sealed class GameEventListner : Behaviour
+{
+    public GameEvent? gameevent;
+    public readonly List<Action> response = new();
+
+    protected override void OnEnable() => gameevent?.Register(this);
+
+    protected override void OnDisable() => gameevent?.UnRegister(this);
+
+    public void oneventraised()
+    {
+        foreach (Action call in response.ToArray()) call();
+    }
+}
