@@ -47,5 +47,6 @@ internal static class Runtime
         Errors.Clear();
         SceneManager.Reset();
         Time.Reset();
+        Input.Input.Reset();
     }
 }

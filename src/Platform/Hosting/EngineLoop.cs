@@ -28,6 +28,7 @@ public sealed class EngineLoop
         try
         {
             AdvanceTime();
+            Input.Input.BeginFrame();
             Runtime.Dispatcher.RunStarts();
             RunPhysicsSteps();
             Runtime.Dispatcher.Updates.Run(static b => b.OnUpdate());
