@@ -48,5 +48,6 @@ internal static class Runtime
         SceneManager.Reset();
         Time.Reset();
         Input.Input.Reset();
+        Animation.AnimationSystem.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using FlightCombat.Platform.Animation;
 using FlightCombat.Platform.Core;
 
 namespace FlightCombat.Platform.Hosting;
@@ -34,6 +35,7 @@ public sealed class EngineLoop
             Runtime.Dispatcher.Updates.Run(static b => b.OnUpdate());
             Runtime.Scheduler.RunFrame();
             Runtime.Dispatcher.LateUpdates.Run(static b => b.OnLateUpdate());
+            AnimationSystem.Advance();
             Runtime.Destroyer.ProcessEndOfFrame();
             Runtime.InFrame = false;
             SceneManager.ProcessPending();
