@@ -94,20 +94,24 @@ public sealed class Animator : Behaviour, IAnimated
         playback.Sample(Transform);
     }
 
+    // Index loops: these run every frame for every animator and must not allocate enumerators.
     private AnimatorTransition? FindTransition()
     {
-        foreach (AnimatorTransition transition in controller!.AnyStateTransitions)
-            if (transition.Destination != current && CanTake(transition)) return transition;
-        foreach (AnimatorTransition transition in current!.Transitions)
-            if (CanTake(transition)) return transition;
+        IReadOnlyList<AnimatorTransition> any = controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if (any[i].Destination != current && CanTake(any[i])) return any[i];
+        IReadOnlyList<AnimatorTransition> own = current!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (CanTake(own[i])) return own[i];
         return null;
     }
 
     private bool CanTake(AnimatorTransition transition)
     {
         if (transition.ExitTime is { } exit && NormalizedTime < exit) return false;
-        foreach (AnimatorCondition condition in transition.Conditions)
-            if (!values.TryGetValue(condition.Parameter, out float value) || !condition.Holds(value)) return false;
+        IReadOnlyList<AnimatorCondition> conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!values.TryGetValue(conditions[i].Parameter, out float value) || !conditions[i].Holds(value)) return false;
         return true;
     }
 

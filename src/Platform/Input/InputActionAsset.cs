@@ -9,25 +9,13 @@ namespace FlightCombat.Platform.Input;
 public sealed class InputActionAsset
 {
     private readonly List<InputActionMap> maps = new();
-    private readonly Dictionary<string, InputActionMap> missing = new(StringComparer.OrdinalIgnoreCase);
+    private readonly MissingNames<InputActionMap> missing = new(static name => new InputActionMap(name));
 
     public IReadOnlyList<InputActionMap> Maps => maps;
 
     /// <summary>A map of the asset; a missing name is reported once and gives an empty map.</summary>
-    public InputActionMap this[string mapName]
-    {
-        get
-        {
-            if (FindActionMap(mapName) is { } map) return map;
-            if (!missing.TryGetValue(mapName, out InputActionMap? placeholder))
-            {
-                Log.Warning($"input actions have no map \"{mapName}\"; it is empty");
-                placeholder = new InputActionMap(mapName);
-                missing.Add(mapName, placeholder);
-            }
-            return placeholder;
-        }
-    }
+    public InputActionMap this[string mapName] =>
+        FindActionMap(mapName) ?? missing.For(mapName, $"input actions have no map \"{mapName}\"; it is empty");
 
     public InputActionMap AddMap(string mapName) => AddMap(new InputActionMap(mapName));
 

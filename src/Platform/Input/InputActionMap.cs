@@ -1,32 +1,18 @@
-using FlightCombat.Platform.Core;
-
 namespace FlightCombat.Platform.Input;
 
 /// <summary>A named set of actions, enabled and disabled together. Action names match without regard to case.</summary>
 public sealed class InputActionMap(string name)
 {
     private readonly List<InputAction> actions = new();
-    private readonly Dictionary<string, InputAction> missing = new(StringComparer.OrdinalIgnoreCase);
+    private readonly MissingNames<InputAction> missing = new(static name => new InputAction(name));
 
     public string Name { get; } = name;
     public IReadOnlyList<InputAction> Actions => actions;
     public bool Enabled { get; private set; }
 
     /// <summary>An action of the map; a missing name is reported once and gives an action that reads nothing.</summary>
-    public InputAction this[string actionName]
-    {
-        get
-        {
-            if (FindAction(actionName) is { } action) return action;
-            if (!missing.TryGetValue(actionName, out InputAction? placeholder))
-            {
-                Log.Warning($"input map \"{Name}\" has no action \"{actionName}\"; it reads nothing");
-                placeholder = new InputAction(actionName);
-                missing.Add(actionName, placeholder);
-            }
-            return placeholder;
-        }
-    }
+    public InputAction this[string actionName] =>
+        FindAction(actionName) ?? missing.For(actionName, $"input map \"{Name}\" has no action \"{actionName}\"; it reads nothing");
 
     public InputAction AddAction(string actionName, InputActionType type = InputActionType.Value, string? binding = null) =>
         AddAction(new InputAction(actionName, type, binding));

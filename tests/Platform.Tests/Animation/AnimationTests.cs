@@ -88,6 +88,19 @@ public class AnimationTests
     }
 
     [Fact]
+    public void ColourCurveHandsTheSetterTheColourAtTheTime()
+    {
+        Color lamp = Color.Black;
+        var clip = new AnimationClip("Warn").SetColorCurve("", (_, c) => lamp = c, KeyInterpolation.Linear,
+            (0f, Color.Black), (1f, Color.Red), (2f, Color.Red.WithAlpha(0f)));
+        Assert.Equal(2f, clip.Length);
+        clip.SampleAnimation(hatch, 0.5f);
+        Assert.Equal(new Color(0.5f, 0f, 0f), lamp);
+        clip.SampleAnimation(hatch, 1.5f);
+        Assert.Equal(new Color(1f, 0f, 0f, 0.5f), lamp);
+    }
+
+    [Fact]
     public void DefaultClipPlaysAutomaticallyWhenTheComponentStarts()
     {
         var lamp = new GameObject("Lamp").AddComponent<AnimationComponent>();

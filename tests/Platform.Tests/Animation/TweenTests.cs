@@ -15,9 +15,10 @@ public class TweenTests
     [Fact]
     public void TweenReachesItsEndOverItsDurationAndCompletesOnce()
     {
-        int completions = 0;
-        Tween tween = ValueTo(10f, 1f).OnComplete(() => completions++);
+        int completions = 0, updates = 0;
+        Tween tween = ValueTo(10f, 1f).OnComplete(() => completions++).OnUpdate(() => updates++);
         host.StepSeconds(0.5);
+        Assert.Equal(30, updates);
         Assert.Equal(5f, value, 3);
         host.StepSeconds(0.6);
         Assert.Equal(10f, value);

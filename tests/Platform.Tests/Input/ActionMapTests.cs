@@ -1,11 +1,10 @@
 using System.Numerics;
-using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Input;
 using InputFacade = FlightCombat.Platform.Input.Input;
 
 namespace FlightCombat.Platform.Tests.Input;
 
-public class ActionMapTests
+public class ActionMapTests : ScriptedInputTest
 {
     private const string GamePadMap = """
         {
@@ -30,11 +29,6 @@ public class ActionMapTests
         """;
 
     private const float Diagonal = 0.70710677f;
-
-    private readonly HeadlessHost host = new();
-    private readonly ScriptedInputDevice device = new();
-
-    public ActionMapTests() => InputFacade.Device = device;
 
     private static InputActionMap LoadGamePad()
     {

@@ -1,18 +1,12 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
-using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Input;
 using InputFacade = FlightCombat.Platform.Input.Input;
 
 namespace FlightCombat.Platform.Tests.Input;
 
-public class AxisTests
+public class AxisTests : ScriptedInputTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly ScriptedInputDevice device = new();
-
-    public AxisTests() => InputFacade.Device = device;
-
     private List<float> Record(string axis, int frames)
     {
         var values = new List<float>();

@@ -5,13 +5,8 @@ using InputFacade = FlightCombat.Platform.Input.Input;
 
 namespace FlightCombat.Platform.Tests.Input;
 
-public class KeyAndButtonTests
+public class KeyAndButtonTests : ScriptedInputTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly ScriptedInputDevice device = new();
-
-    public KeyAndButtonTests() => InputFacade.Device = device;
-
     private (bool Down, bool Held, bool Up) Key(KeyCode key) =>
         (InputFacade.GetKeyDown(key), InputFacade.GetKey(key), InputFacade.GetKeyUp(key));
 

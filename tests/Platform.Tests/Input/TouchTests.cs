@@ -1,18 +1,12 @@
 using System.Numerics;
-using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Input;
 using InputFacade = FlightCombat.Platform.Input.Input;
 
 namespace FlightCombat.Platform.Tests.Input;
 
-public class TouchTests
+public class TouchTests : ScriptedInputTest
 {
     private const float Frame = 1f / 60f;
-
-    private readonly HeadlessHost host = new();
-    private readonly ScriptedInputDevice device = new();
-
-    public TouchTests() => InputFacade.Device = device;
 
     [Fact]
     public void TouchGoesThroughItsPhasesFrameByFrameWithDeltas()

@@ -1,18 +1,12 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
-using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Input;
 using InputFacade = FlightCombat.Platform.Input.Input;
 
 namespace FlightCombat.Platform.Tests.Input;
 
-public class VirtualControlTests
+public class VirtualControlTests : ScriptedInputTest
 {
-    private readonly HeadlessHost host = new();
-    private readonly ScriptedInputDevice device = new();
-
-    public VirtualControlTests() => InputFacade.Device = device;
-
     [Fact]
     public void StickSetsItsAxesFromTheFingerAndReturnsToRestWhenReleased()
     {
