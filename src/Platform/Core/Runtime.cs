@@ -47,5 +47,7 @@ internal static class Runtime
         Errors.Clear();
         SceneManager.Reset();
         Time.Reset();
+        Input.Input.Reset();
+        Animation.AnimationSystem.Reset();
     }
 }

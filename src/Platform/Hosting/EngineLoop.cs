@@ -1,3 +1,4 @@
+using FlightCombat.Platform.Animation;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Storage;
 
@@ -29,11 +30,13 @@ public sealed class EngineLoop
         try
         {
             AdvanceTime();
+            Input.Input.BeginFrame();
             Runtime.Dispatcher.RunStarts();
             RunPhysicsSteps();
             Runtime.Dispatcher.Updates.Run(static b => b.OnUpdate());
             Runtime.Scheduler.RunFrame();
             Runtime.Dispatcher.LateUpdates.Run(static b => b.OnLateUpdate());
+            AnimationSystem.Advance();
             Runtime.Destroyer.ProcessEndOfFrame();
             Runtime.InFrame = false;
             SceneManager.ProcessPending();

@@ -1,0 +1,12 @@
+namespace FlightCombat.Platform.Animation;
+
+public enum AnimatorConditionMode
+{
+    /// <summary>A bool is true or a trigger is set.</summary>
+    If,
+    IfNot,
+    Greater,
+    Less,
+    Equal,
+    NotEqual,
+}

@@ -1,0 +1,19 @@
+namespace FlightCombat.Platform.Input;
+
+/// <summary>
+/// Keys, mouse buttons and joystick buttons. Values are contiguous so key states live in plain arrays.
+/// </summary>
+public enum KeyCode
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    UpArrow, DownArrow, LeftArrow, RightArrow,
+    Space, Return, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Mouse0, Mouse1, Mouse2,
+    JoystickButton0, JoystickButton1, JoystickButton2, JoystickButton3, JoystickButton4,
+    JoystickButton5, JoystickButton6, JoystickButton7, JoystickButton8, JoystickButton9,
+    JoystickButton10, JoystickButton11, JoystickButton12, JoystickButton13, JoystickButton14,
+    JoystickButton15, JoystickButton16, JoystickButton17, JoystickButton18, JoystickButton19,
+}
