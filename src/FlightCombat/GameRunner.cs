@@ -1,5 +1,6 @@
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Desktop;
+using FlightCombat.Platform.Desktop.Input;
 using FlightCombat.Platform.Desktop.Window;
 using FlightCombat.Platform.Device;
 using FlightCombat.Platform.Hosting;
@@ -73,5 +74,9 @@ internal static class GameRunner
         }
     }
 
-    private static DesktopSettings DesktopSettingsFrom(HostOptions options) => new();
+    private static DesktopSettings DesktopSettingsFrom(HostOptions options) => new()
+    {
+        Tilt = options.Tilt == "mouse" ? TiltSource.Mouse : TiltSource.Keys,
+        Gyroscope = options.Gyroscope,
+    };
 }

@@ -1,6 +1,10 @@
+using FlightCombat.Platform.Desktop.Input;
 using FlightCombat.Platform.Desktop.Window;
+using FlightCombat.Platform.Device;
 using FlightCombat.Platform.Hosting;
+using FlightCombat.Platform.Input;
 using Raylib_cs;
+using EngineInput = FlightCombat.Platform.Input.Input;
 
 namespace FlightCombat.Platform.Desktop;
 
@@ -10,12 +14,18 @@ namespace FlightCombat.Platform.Desktop;
 /// </summary>
 public sealed class DesktopBackend : IDisposable
 {
+    private const float RumbleStrength = 0.7f;
+    private const float RumbleSeconds = 0.25f;
+
     private readonly PauseTracker pause = new();
+    private readonly RaylibInputDevice input;
+    private readonly Action rumble = Rumble;
 
     public DesktopBackend(DesktopSettings settings)
     {
         if (!DesktopWindow.IsOpen) throw new InvalidOperationException("The backend needs the open window.");
         Settings = settings;
+        input = new RaylibInputDevice(settings);
     }
 
     public DesktopSettings Settings { get; }
@@ -35,18 +45,29 @@ public sealed class DesktopBackend : IDisposable
     {
     }
 
+    private static void Rumble()
+    {
+        for (int pad = 0; pad < GamepadLayout.MaxPads; pad++)
+            if (Raylib.IsGamepadAvailable(pad)) Raylib.SetGamepadVibration(pad, RumbleStrength, RumbleStrength, RumbleSeconds);
+    }
+
     private void ReadWindowState(EngineLoop loop)
     {
         if (pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized())) loop.ApplicationPause(pause.Paused);
-        Device.Device.Services.ScreenWidth = Raylib.GetScreenWidth();
-        Device.Device.Services.ScreenHeight = Raylib.GetScreenHeight();
+        IDeviceServices services = Device.Device.Services;
+        services.ScreenWidth = Raylib.GetScreenWidth();
+        services.ScreenHeight = Raylib.GetScreenHeight();
+        if (services is DesktopDeviceServices { RumbleHandler: null } desktop) desktop.RumbleHandler = rumble;
+        // An engine reset puts back the idle device; a test's scripted device is left alone.
+        if (EngineInput.Device is IdleInputDevice) EngineInput.Device = input;
     }
 
-    private static void Draw(EngineLoop loop, Action? capture)
+    private void Draw(EngineLoop loop, Action? capture)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         loop.RunGui();
+        TiltIndicator.Draw(input.Tilt);
         capture?.Invoke();
         Raylib.EndDrawing();
     }

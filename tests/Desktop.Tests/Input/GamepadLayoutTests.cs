@@ -1,39 +1,44 @@
 using FlightCombat.Platform.Desktop.Input;
+using FlightCombat.Platform.Input;
 using Raylib_cs;
+using NativeButton = Raylib_cs.GamepadButton;
 
 namespace FlightCombat.Desktop.Tests.Input;
 
 public sealed class GamepadLayoutTests
 {
     [Theory]
-    [InlineData(GamepadButton.RightFaceDown, 0)]
-    [InlineData(GamepadButton.RightFaceRight, 1)]
-    [InlineData(GamepadButton.RightFaceLeft, 2)]
-    [InlineData(GamepadButton.RightFaceUp, 3)]
-    [InlineData(GamepadButton.MiddleRight, 7)]
-    [InlineData(GamepadButton.LeftThumb, 8)]
-    public void LegacyNamesFollowTheFaceButtons(GamepadButton native, int legacy)
-    {
-        Assert.Equal(legacy, GamepadLayout.LegacyNumber(native));
-        Assert.Equal(native, GamepadLayout.NativeButton(legacy));
-    }
+    [InlineData(0, NativeButton.RightFaceDown)]
+    [InlineData(1, NativeButton.RightFaceRight)]
+    [InlineData(2, NativeButton.RightFaceLeft)]
+    [InlineData(3, NativeButton.RightFaceUp)]
+    [InlineData(7, NativeButton.MiddleRight)]
+    [InlineData(8, NativeButton.LeftThumb)]
+    public void LegacyNumbersFollowTheFaceButtons(int legacy, NativeButton native) =>
+        Assert.Equal(native, GamepadLayout.ToNative(legacy));
 
     [Fact]
-    public void EveryNumberHasAtMostOneButton()
+    public void EachNativeButtonHasOneNumberAndOthersNone()
     {
-        var numbers = Enum.GetValues<GamepadButton>().Select(GamepadLayout.LegacyNumber).Where(n => n >= 0).ToList();
-        Assert.Equal(numbers.Count, numbers.Distinct().Count());
-        Assert.Null(GamepadLayout.NativeButton(19));
-        Assert.Equal(-1, GamepadLayout.LegacyNumber(GamepadButton.Unknown));
+        var natives = GamepadLayout.Buttons.ToArray().Select(b => b.Native).ToList();
+        Assert.Equal(natives.Count, natives.Distinct().Count());
+        Assert.DoesNotContain(NativeButton.Unknown, natives);
+        Assert.Null(GamepadLayout.ToNative(19));
     }
 
     [Theory]
-    [InlineData(GamepadAxis.LeftY, -1f, 1f)]
-    [InlineData(GamepadAxis.RightY, 0.5f, -0.5f)]
-    [InlineData(GamepadAxis.LeftX, 0.25f, 0.25f)]
-    [InlineData(GamepadAxis.LeftTrigger, -1f, 0f)]
-    [InlineData(GamepadAxis.RightTrigger, 1f, 1f)]
-    [InlineData(GamepadAxis.RightTrigger, 0f, 0.5f)]
-    public void AxesReadInTheEnginesSense(GamepadAxis axis, float native, float engine) =>
+    [InlineData(JoystickAxis.LeftStickX, GamepadAxis.LeftX)]
+    [InlineData(JoystickAxis.RightStickY, GamepadAxis.RightY)]
+    [InlineData(JoystickAxis.RightTrigger, GamepadAxis.RightTrigger)]
+    public void AxesPairUp(JoystickAxis engine, GamepadAxis native) => Assert.Equal(native, GamepadLayout.ToNative(engine));
+
+    [Theory]
+    [InlineData(JoystickAxis.LeftStickY, -1f, 1f)]
+    [InlineData(JoystickAxis.RightStickY, 0.5f, -0.5f)]
+    [InlineData(JoystickAxis.LeftStickX, 0.25f, 0.25f)]
+    [InlineData(JoystickAxis.LeftTrigger, -1f, 0f)]
+    [InlineData(JoystickAxis.RightTrigger, 1f, 1f)]
+    [InlineData(JoystickAxis.RightTrigger, 0f, 0.5f)]
+    public void AxesReadInTheEnginesSense(JoystickAxis axis, float native, float engine) =>
         Assert.Equal(engine, GamepadLayout.ToEngine(axis, native), 5);
 }
