@@ -1,3 +1,6 @@
+using FlightCombat.Platform.Audio;
+using FlightCombat.Platform.Rendering;
+
 namespace FlightCombat.Platform.Core;
 
 /// <summary>
@@ -47,5 +50,7 @@ internal static class Runtime
         Errors.Clear();
         SceneManager.Reset();
         Time.Reset();
+        RenderWorld.Reset();
+        AudioWorld.Reset();
     }
 }

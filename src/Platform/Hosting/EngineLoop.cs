@@ -1,4 +1,6 @@
+using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Rendering;
 
 namespace FlightCombat.Platform.Hosting;
 
@@ -33,6 +35,8 @@ public sealed class EngineLoop
             Runtime.Dispatcher.Updates.Run(static b => b.OnUpdate());
             Runtime.Scheduler.RunFrame();
             Runtime.Dispatcher.LateUpdates.Run(static b => b.OnLateUpdate());
+            RenderWorld.Simulate();
+            AudioWorld.Simulate();
             Runtime.Destroyer.ProcessEndOfFrame();
             Runtime.InFrame = false;
             SceneManager.ProcessPending();
