@@ -88,7 +88,7 @@ public sealed class Mesh(string name = "Mesh")
         MarkChanged();
     }
 
-    /// <summary>Smooth normals average the faces around each shared vertex (weighted by area); flat normals give
+    /// <summary>Smooth normals average the faces around each shared vertex; flat normals give
     /// every triangle its own three vertices with the face's normal, the low-poly look.</summary>
     public void RecalculateNormals(bool flat = false)
     {
@@ -97,17 +97,18 @@ public sealed class Mesh(string name = "Mesh")
         Normals = SmoothNormals(vertices, indices);
     }
 
-    /// <summary>Area-weighted average of the face normals around each vertex.</summary>
+    /// <summary>The face normals around each vertex, weighted by the face's angle at the vertex, so how a face
+    /// was cut into triangles does not tilt the result.</summary>
     internal static Vector3[] SmoothNormals(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> triangles)
     {
         var result = new Vector3[positions.Length];
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
             int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
-            Vector3 face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-            result[a] += face;
-            result[b] += face;
-            result[c] += face;
+            Vector3 face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]).Normalized;
+            result[a] += face * Vector3.Angle(positions[b] - positions[a], positions[c] - positions[a]);
+            result[b] += face * Vector3.Angle(positions[c] - positions[b], positions[a] - positions[b]);
+            result[c] += face * Vector3.Angle(positions[a] - positions[c], positions[b] - positions[c]);
         }
         for (int i = 0; i < result.Length; i++) result[i] = result[i].Normalized;
         return result;
