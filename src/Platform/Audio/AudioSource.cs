@@ -75,7 +75,7 @@ public sealed class AudioSource : RegisteredBehaviour
 
     public bool Mute { get; set; }
 
-    /// <summary>Plays the clip in the first frame after the source is enabled.</summary>
+    /// <summary>Plays the clip in the first frame after the source is enabled (as set by then).</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>Playing and not paused.</summary>
@@ -189,7 +189,8 @@ public sealed class AudioSource : RegisteredBehaviour
 
     internal void Advance(float deltaTime)
     {
-        if (awaitingAutoPlay) Play();
+        if (awaitingAutoPlay && PlayOnAwake && clip is not null) Play();
+        awaitingAutoPlay = false;
         if (paused || deltaTime <= 0f) return;
         float step = deltaTime * pitch;
         if (playing && clip is not null)
@@ -220,7 +221,7 @@ public sealed class AudioSource : RegisteredBehaviour
     protected internal override void OnEnable()
     {
         AudioWorld.SourceList.Add(this);
-        awaitingAutoPlay = PlayOnAwake && !playing && clip is not null;
+        awaitingAutoPlay = !playing;
     }
 
     protected internal override void OnDisable()

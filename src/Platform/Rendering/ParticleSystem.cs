@@ -62,7 +62,7 @@ public sealed class ParticleSystem : RegisteredBehaviour
         }
     }
 
-    /// <summary>Starts playing in the first frame after the system is enabled.</summary>
+    /// <summary>Starts playing in the first frame after the system is enabled (as set by then).</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>Particles per second while emitting.</summary>
@@ -122,7 +122,7 @@ public sealed class ParticleSystem : RegisteredBehaviour
         ForTree(withChildren, clear ? static ps => ps.StopSelf(true) : static ps => ps.StopSelf(false));
 
     /// <summary>Freezes emission and particles where they are until played again.</summary>
-    public void Pause(bool withChildren = true) => ForTree(withChildren, static ps => ps.paused = true);
+    public void Pause(bool withChildren = true) => ForTree(withChildren, static ps => ps.PauseSelf());
 
     public void Clear(bool withChildren = true) => ForTree(withChildren, static ps => ps.count = 0);
 
@@ -161,7 +161,8 @@ public sealed class ParticleSystem : RegisteredBehaviour
 
     internal void Simulate(float deltaTime)
     {
-        if (awaitingAutoPlay) PlaySelf();
+        if (awaitingAutoPlay && PlayOnAwake) PlaySelf();
+        awaitingAutoPlay = false;
         if (paused || deltaTime <= 0f) return;
         Age(deltaTime);
         if (emitting) RunEmission(deltaTime);
@@ -170,7 +171,7 @@ public sealed class ParticleSystem : RegisteredBehaviour
     protected internal override void OnEnable()
     {
         RenderWorld.ParticleList.Add(this);
-        awaitingAutoPlay = PlayOnAwake;
+        awaitingAutoPlay = true;
     }
 
     protected internal override void OnDisable()
@@ -194,6 +195,12 @@ public sealed class ParticleSystem : RegisteredBehaviour
         emitting = true;
         playbackTime = 0f;
         emissionDebt = 0;
+    }
+
+    private void PauseSelf()
+    {
+        awaitingAutoPlay = false;
+        paused = true;
     }
 
     private void StopSelf(bool clear)

@@ -121,7 +121,7 @@ public class MeshBuilderTests
     [Fact]
     public void HeightFieldWithTooFewSamplesIsEmptyWithAWarning()
     {
-        var warnings = CaptureWarnings(() => Assert.Equal(0, MeshBuilder.HeightField(new float[1, 5], 1f).TriangleCount));
+        var warnings = WarningCapture.During(() => Assert.Equal(0, MeshBuilder.HeightField(new float[1, 5], 1f).TriangleCount));
         Assert.Single(warnings);
     }
 
@@ -148,7 +148,7 @@ public class MeshBuilderTests
     public void AMeshWithBrokenIndicesIsNotDrawableAndDoesNotThrow()
     {
         var mesh = new Mesh("broken") { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Indices = [0, 1, 7] };
-        var warnings = CaptureWarnings(() =>
+        var warnings = WarningCapture.During(() =>
         {
             Assert.False(mesh.IsDrawable);
             Assert.False(mesh.IsDrawable);
@@ -185,22 +185,6 @@ public class MeshBuilderTests
         for (int q = 0; q < quads.Length; q += 4)
             indices.AddRange([quads[q], quads[q + 1], quads[q + 2], quads[q], quads[q + 2], quads[q + 3]]);
         return new Mesh("cube") { Vertices = corners, Colors = new Color32[8], Indices = indices.ToArray() };
-    }
-
-    private static List<string> CaptureWarnings(Action action)
-    {
-        var warnings = new List<string>();
-        Action<LogLevel, string> sink = Log.Sink;
-        Log.Sink = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
-        try
-        {
-            action();
-        }
-        finally
-        {
-            Log.Sink = sink;
-        }
-        return warnings;
     }
 
     private static void AssertNear(Bounds expected, Bounds actual)
