@@ -123,7 +123,7 @@ public sealed class Camera : RegisteredBehaviour
         {
             float f = 1f / TanHalfFov;
             float near = nearClipPlane, far = MathF.Max(farClipPlane, nearClipPlane * 1.001f);
-            var m = new Matrix4x4
+            return new Matrix4x4
             {
                 M11 = f / Aspect,
                 M22 = f,
@@ -131,7 +131,6 @@ public sealed class Camera : RegisteredBehaviour
                 M34 = -1f,
                 M43 = 2f * far * near / (near - far),
             };
-            return m;
         }
     }
 
