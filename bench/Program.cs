@@ -7,6 +7,7 @@ public static class Program
     {
         ["engine"] = EngineFrameBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
+        ["render"] = RenderWorldBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -1,3 +1,5 @@
+using FlightCombat.Platform.Audio;
+using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
 
 namespace FlightCombat.Platform.Core;
@@ -49,5 +51,7 @@ internal static class Runtime
         Time.Reset();
         Input.Input.Reset();
         Animation.AnimationSystem.Reset();
+        RenderWorld.Reset();
+        AudioWorld.Reset();
     }
 }

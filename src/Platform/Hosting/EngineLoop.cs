@@ -1,5 +1,7 @@
 using FlightCombat.Platform.Animation;
+using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
 
 namespace FlightCombat.Platform.Hosting;
@@ -37,6 +39,8 @@ public sealed class EngineLoop
             Runtime.Scheduler.RunFrame();
             Runtime.Dispatcher.LateUpdates.Run(static b => b.OnLateUpdate());
             AnimationSystem.Advance();
+            RenderWorld.Simulate();
+            AudioWorld.Simulate();
             Runtime.Destroyer.ProcessEndOfFrame();
             Runtime.InFrame = false;
             SceneManager.ProcessPending();
