@@ -1,8 +1,10 @@
 using FlightCombat.Platform.Desktop.Input;
+using FlightCombat.Platform.Desktop.Rendering;
 using FlightCombat.Platform.Desktop.Window;
 using FlightCombat.Platform.Device;
 using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Input;
+using FlightCombat.Platform.Rendering;
 using Raylib_cs;
 using EngineInput = FlightCombat.Platform.Input.Input;
 
@@ -20,15 +22,21 @@ public sealed class DesktopBackend : IDisposable
     private readonly PauseTracker pause = new();
     private readonly RaylibInputDevice input;
     private readonly Action rumble = Rumble;
+    private readonly TextureCache textures = new();
+    private readonly SceneRenderer scene;
 
     public DesktopBackend(DesktopSettings settings)
     {
         if (!DesktopWindow.IsOpen) throw new InvalidOperationException("The backend needs the open window.");
         Settings = settings;
         input = new RaylibInputDevice(settings);
+        scene = new SceneRenderer(textures);
     }
 
     public DesktopSettings Settings { get; }
+
+    /// <summary>Meshes sent to video memory so far, for checks that nothing is sent again each frame.</summary>
+    public int MeshUploads => scene.Meshes.Uploads;
 
     /// <summary>The window asked to close (its close button or the window manager).</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();
@@ -43,6 +51,8 @@ public sealed class DesktopBackend : IDisposable
 
     public void Dispose()
     {
+        scene.Dispose();
+        textures.Dispose();
     }
 
     private static void Rumble()
@@ -54,9 +64,12 @@ public sealed class DesktopBackend : IDisposable
     private void ReadWindowState(EngineLoop loop)
     {
         if (pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized())) loop.ApplicationPause(pause.Paused);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Screen.Width = width;
+        Screen.Height = height;
         IDeviceServices services = Device.Device.Services;
-        services.ScreenWidth = Raylib.GetScreenWidth();
-        services.ScreenHeight = Raylib.GetScreenHeight();
+        services.ScreenWidth = width;
+        services.ScreenHeight = height;
         if (services is DesktopDeviceServices { RumbleHandler: null } desktop) desktop.RumbleHandler = rumble;
         // An engine reset puts back the idle device; a test's scripted device is left alone.
         if (EngineInput.Device is IdleInputDevice) EngineInput.Device = input;
@@ -66,9 +79,11 @@ public sealed class DesktopBackend : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
+        scene.Draw();
         loop.RunGui();
         TiltIndicator.Draw(input.Tilt);
         capture?.Invoke();
         Raylib.EndDrawing();
+        textures.EndFrame();
     }
 }

@@ -156,4 +156,43 @@ internal static class ShaderSources
             finalColor = vec4(mix(horizonColor, skyColor, sqrt(up)), 1.0);
         }
         """;
+
+    /// <summary>A barrel distortion with a dark rim, as seen through a headset's lens.</summary>
+    public const string LensFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float Distortion;
+        uniform float Vignette;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 centred = fragTexCoord * 2.0 - 1.0;
+            vec2 bent = centred * (1.0 + Distortion * dot(centred, centred));
+            vec2 uv = bent * 0.5 + 0.5;
+            if (any(lessThan(uv, vec2(0.0))) || any(greaterThan(uv, vec2(1.0))))
+            {
+                finalColor = vec4(0.0, 0.0, 0.0, 1.0);
+                return;
+            }
+            float rim = 1.0 - Vignette * smoothstep(0.6, 1.4, length(bent));
+            finalColor = vec4(texture(texture0, uv).rgb * rim, 1.0);
+        }
+        """;
+
+    public const string GrayscaleFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float Amount;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 color = texture(texture0, fragTexCoord).rgb;
+            float grey = dot(color, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(mix(color, vec3(grey), Amount), 1.0);
+        }
+        """;
 }

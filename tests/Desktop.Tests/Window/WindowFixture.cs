@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using FlightCombat.Platform.Desktop;
 using FlightCombat.Platform.Desktop.Window;
+using FlightCombat.Platform.Hosting;
 
 namespace FlightCombat.Desktop.Tests.Window;
 
@@ -34,6 +35,24 @@ public sealed class WindowFixture : IDisposable
         Run(() => 0);
         if (host is null) throw new InvalidOperationException($"The test window did not open: {error}");
     }
+
+    /// <summary>
+    /// Starts a clean engine, builds a scene with the given code, runs the frames through the real backend and
+    /// returns the last picture. Errors raised by engine or game code fail the test.
+    /// </summary>
+    public ScreenPixels Render(Action build, int frames = 3) => Run(backend =>
+    {
+        var host = new HeadlessHost();
+        build();
+        ScreenPixels? picture = null;
+        for (int i = 0; i < frames; i++)
+        {
+            host.Clock.Advance();
+            backend.Frame(host.Loop, i == frames - 1 ? () => picture = ScreenCapture.Grab() : null);
+        }
+        Assert.Empty(host.Errors);
+        return picture!;
+    });
 
     /// <summary>Runs the job on the window's thread and hands back its result or its exception.</summary>
     public T Run<T>(Func<DesktopBackend, T> job) => Run(() => job(host!.Backend));
