@@ -1,3 +1,5 @@
+using FlightCombat.Platform.Audio;
+using FlightCombat.Platform.Desktop.Audio;
 using FlightCombat.Platform.Desktop.Input;
 using FlightCombat.Platform.Desktop.Rendering;
 using FlightCombat.Platform.Desktop.Window;
@@ -24,6 +26,7 @@ public sealed class DesktopBackend : IDisposable
     private readonly Action rumble = Rumble;
     private readonly TextureCache textures = new();
     private readonly SceneRenderer scene;
+    private readonly RaylibAudio? audio;
 
     public DesktopBackend(DesktopSettings settings)
     {
@@ -31,9 +34,14 @@ public sealed class DesktopBackend : IDisposable
         Settings = settings;
         input = new RaylibInputDevice(settings);
         scene = new SceneRenderer(textures);
+        audio = RaylibAudio.Open();
+        Attach();
     }
 
     public DesktopSettings Settings { get; }
+
+    /// <summary>The sound output, or null on a machine without a sound device.</summary>
+    internal RaylibAudio? Audio => audio;
 
     /// <summary>Meshes sent to video memory so far, for checks that nothing is sent again each frame.</summary>
     public int MeshUploads => scene.Meshes.Uploads;
@@ -41,16 +49,28 @@ public sealed class DesktopBackend : IDisposable
     /// <summary>The window asked to close (its close button or the window manager).</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>
+    /// Gives the engine this backend's input device and sound output. An engine reset puts back the idle device
+    /// and the silent output, so it is done again each frame; a device a test set is left alone.
+    /// </summary>
+    public void Attach()
+    {
+        if (EngineInput.Device is IdleInputDevice) EngineInput.Device = input;
+        AudioWorld.Backend ??= audio;
+    }
+
     /// <summary>Runs one engine frame and draws it. The capture, if any, sees the finished picture before it is shown.</summary>
     public void Frame(EngineLoop loop, Action? capture = null)
     {
         ReadWindowState(loop);
         loop.Frame();
+        audio?.Update();
         Draw(loop, capture);
     }
 
     public void Dispose()
     {
+        audio?.Dispose();
         scene.Dispose();
         textures.Dispose();
     }
@@ -71,8 +91,7 @@ public sealed class DesktopBackend : IDisposable
         services.ScreenWidth = width;
         services.ScreenHeight = height;
         if (services is DesktopDeviceServices { RumbleHandler: null } desktop) desktop.RumbleHandler = rumble;
-        // An engine reset puts back the idle device; a test's scripted device is left alone.
-        if (EngineInput.Device is IdleInputDevice) EngineInput.Device = input;
+        Attach();
     }
 
     private void Draw(EngineLoop loop, Action? capture)

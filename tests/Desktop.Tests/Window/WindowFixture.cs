@@ -43,6 +43,7 @@ public sealed class WindowFixture : IDisposable
     public ScreenPixels Render(Action build, int frames = 3) => Run(backend =>
     {
         var host = new HeadlessHost();
+        backend.Attach();
         build();
         ScreenPixels? picture = null;
         for (int i = 0; i < frames; i++)
