@@ -1,3 +1,5 @@
+using FlightCombat.Platform.UI;
+
 namespace FlightCombat.Platform.Core;
 
 /// <summary>
@@ -47,5 +49,6 @@ internal static class Runtime
         Errors.Clear();
         SceneManager.Reset();
         Time.Reset();
+        UiSystem.Reset();
     }
 }

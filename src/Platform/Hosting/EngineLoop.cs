@@ -1,4 +1,5 @@
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.UI;
 
 namespace FlightCombat.Platform.Hosting;
 
@@ -44,8 +45,14 @@ public sealed class EngineLoop
         }
     }
 
-    /// <summary>The immediate-mode GUI moment; the host calls it while drawing.</summary>
-    public void RunGui() => Runtime.Dispatcher.Guis.Run(static b => b.OnGui());
+    /// <summary>The immediate-mode GUI moment; the host calls it while drawing. The canvases settle first, and the
+    /// frame's ended pointers are let go after it.</summary>
+    public void RunGui()
+    {
+        UiSystem.BeginGui();
+        Runtime.Dispatcher.Guis.Run(static b => b.OnGui());
+        UiSystem.EndGui();
+    }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void ApplicationPause(bool paused) =>
