@@ -45,12 +45,16 @@ public sealed class EngineLoop
         }
     }
 
-    /// <summary>The immediate-mode GUI moment; the host calls it while drawing. The canvases settle first, and the
-    /// frame's ended pointers are let go after it.</summary>
+    /// <summary>The immediate-mode GUI moment; the host calls it while drawing. The canvases settle first, each
+    /// behaviour starts from the default GUI colour and matrix, and the frame's ended pointers are let go after.</summary>
     public void RunGui()
     {
         UiSystem.BeginGui();
-        Runtime.Dispatcher.Guis.Run(static b => b.OnGui());
+        Runtime.Dispatcher.Guis.Run(static b =>
+        {
+            Gui.ResetState();
+            b.OnGui();
+        });
         UiSystem.EndGui();
     }
 

@@ -8,8 +8,8 @@ namespace FlightCombat.Platform.UI;
 /// in GUI units with the origin at the top-left of the screen and y growing downwards, carried to screen pixels by
 /// <see cref="Matrix"/> (row-vector convention, as <c>Vector2.Transform</c>). A button reads the pointers the
 /// event system tracks and returns true in the frame a pointer that pressed inside it is released inside it; one
-/// release clicks only the first such button drawn. Colour and matrix return to white and identity at the start
-/// of every pass.
+/// release clicks only the first such button drawn. Each behaviour's OnGui starts with a white colour and an
+/// identity matrix, so one behaviour's settings never reach another's draws.
 /// </summary>
 public static class Gui
 {
@@ -56,14 +56,17 @@ public static class Gui
     /// <summary>A screen point (pixels, origin bottom-left, as pointers report) in GUI screen pixels (origin top-left).</summary>
     public static Vector2 ScreenToGuiPoint(Vector2 screenPoint) => new(screenPoint.X, CanvasScreen.Height - screenPoint.Y);
 
-    internal static void BeginPass()
+    internal static void ResetState()
     {
         Color = Color.White;
         Matrix = Matrix4x4.Identity;
-        GuiRecorder.Clear();
     }
 
-    internal static void Reset() => BeginPass();
+    internal static void Reset()
+    {
+        ResetState();
+        GuiRecorder.Clear();
+    }
 
     private static void Record(GuiCommandKind kind, Rect position, string? text, GuiStyle style, Sprite? sprite, bool pressed)
     {

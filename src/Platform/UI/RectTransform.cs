@@ -8,8 +8,10 @@ namespace FlightCombat.Platform.UI;
 /// size delta. It sits next to the object's Transform and drives the Transform's local x and y: on a screen-space
 /// canvas an element's world position is its pivot in screen pixels (origin bottom-left), so rotating or scaling
 /// the Transform rotates or scales the element, and moving the Transform (for example to a projected target)
-/// moves the anchored position once the element has been laid out. Parent UI objects with
-/// <c>SetParent(parent, false)</c>, or the world-position-keeping default adjusts scale and position.
+/// moves the anchored position. Until the element is first laid out its Transform's local x and y count as the
+/// anchored position, so a fresh element at its parent's origin sits at its anchors, and a root (a world-space
+/// canvas) stays where its Transform was put. Parent UI objects with <c>SetParent(parent, false)</c>, or the
+/// world-position-keeping default adjusts scale and position.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -22,12 +24,12 @@ public sealed class RectTransform : Component
     private Vector2 sizeDelta = new(100f);
 
     // The last resolution: the local rectangle (origin at the pivot), the anchor reference point in the parent's
-    // local space, and the local x and y written to the Transform, so a later move of the Transform can be told
-    // from our own write.
+    // local space (zero before the first), and the local x and y last seen on or written to the Transform, so a
+    // later move of the Transform can be told from our own write.
     private Rect rect;
     private Vector2 anchorReference;
     private Vector2 writtenPosition;
-    private bool resolved;
+    private bool tracking;
 
     /// <summary>The rect transform on the object, added when it has none.</summary>
     public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
@@ -216,15 +218,14 @@ public sealed class RectTransform : Component
         Vector3 current = Transform.LocalPosition;
         if (current.X != local.X || current.Y != local.Y) Transform.LocalPosition = new Vector3(local, current.Z);
         writtenPosition = local;
-        resolved = true;
     }
 
-    /// <summary>Takes in a move of the Transform made since the last resolution before anything changes.</summary>
+    /// <summary>Takes in a move of the Transform (or, the first time, its position) before anything changes.</summary>
     private void Edit()
     {
-        if (!resolved) return;
         Vector3 current = Transform.LocalPosition;
-        if (current.X == writtenPosition.X && current.Y == writtenPosition.Y) return;
+        if (tracking && current.X == writtenPosition.X && current.Y == writtenPosition.Y) return;
+        tracking = true;
         writtenPosition = new Vector2(current.X, current.Y);
         anchoredPosition = writtenPosition - anchorReference;
     }

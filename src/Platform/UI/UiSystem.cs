@@ -39,11 +39,16 @@ internal static class UiSystem
     public static void BeginGui()
     {
         Refresh();
-        Gui.BeginPass();
+        GuiRecorder.Clear();
     }
 
-    /// <summary>End of the GUI pass, the last moment of the frame: pointers that ended this frame go.</summary>
-    public static void EndGui() => EventSystem.Current.EndFrame();
+    /// <summary>End of the GUI pass, the last moment of the frame: pointers that ended this frame go, and the GUI
+    /// state set by the last behaviour does not outlive the pass.</summary>
+    public static void EndGui()
+    {
+        Gui.ResetState();
+        EventSystem.Current.EndFrame();
+    }
 
     public static void Reset()
     {
