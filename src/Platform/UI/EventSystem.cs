@@ -118,7 +118,8 @@ public sealed class EventSystem
                 Hover(pointer, RaycastTopmost(screenPosition));
                 if (pointer.IsPressed) Drag(pointer);
                 break;
-            default:
+            case PointerPhase.Ended:
+            case PointerPhase.Cancelled:
                 if (pointer is null || pointer.ended) return;
                 Move(pointer, screenPosition);
                 GameObject? hit = RaycastTopmost(screenPosition);
@@ -132,6 +133,9 @@ public sealed class EventSystem
                 // Kept for the rest of the frame: the code that reads this release asks whether it was over the UI.
                 pointer.CurrentRaycast = hit;
                 pointer.ended = true;
+                break;
+            default:
+                Log.Warning($"pointer {pointerId} reported with unknown phase {(int)phase}; ignored");
                 break;
         }
     }

@@ -19,41 +19,45 @@ internal static class ImageFill
     {
         if (points.Length < MaxPoints) throw new ArgumentException($"a fill polygon needs room for {MaxPoints} points", nameof(points));
         if (amount <= 0f) return 0;
-        switch (method)
+        return method switch
         {
-            case FillMethod.Horizontal:
-                return Math.Clamp(origin, 0, 1) == 0 ? Quad(points, 0f, 0f, amount, 1f) : Quad(points, 1f - amount, 0f, 1f, 1f);
-            case FillMethod.Vertical:
-                return Math.Clamp(origin, 0, 1) == 0 ? Quad(points, 0f, 0f, 1f, amount) : Quad(points, 0f, 1f - amount, 1f, 1f);
-            case FillMethod.Radial90:
-            {
-                // Around a corner; the middle of the quarter points into the square.
-                (Vector2 centre, float middle) = Math.Clamp(origin, 0, 3) switch
-                {
-                    0 => (new Vector2(0f, 0f), 45f),
-                    1 => (new Vector2(0f, 1f), -45f),
-                    2 => (new Vector2(1f, 1f), 225f),
-                    _ => (new Vector2(1f, 0f), 135f),
-                };
-                return Radial(points, centre, middle - Turn(clockwise) * 45f, 90f, amount, clockwise);
-            }
-            case FillMethod.Radial180:
-            {
-                (Vector2 centre, float middle) = Math.Clamp(origin, 0, 3) switch
-                {
-                    0 => (new Vector2(0.5f, 0f), 90f),
-                    1 => (new Vector2(0f, 0.5f), 0f),
-                    2 => (new Vector2(0.5f, 1f), -90f),
-                    _ => (new Vector2(1f, 0.5f), 180f),
-                };
-                return Radial(points, centre, middle - Turn(clockwise) * 90f, 180f, amount, clockwise);
-            }
-            default:
-            {
-                float start = Math.Clamp(origin, 0, 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
-                return Radial(points, new Vector2(0.5f), start, 360f, amount, clockwise);
-            }
-        }
+            FillMethod.Horizontal => Math.Clamp(origin, 0, 1) == 0
+                ? Quad(points, 0f, 0f, amount, 1f)
+                : Quad(points, 1f - amount, 0f, 1f, 1f),
+            FillMethod.Vertical => Math.Clamp(origin, 0, 1) == 0
+                ? Quad(points, 0f, 0f, 1f, amount)
+                : Quad(points, 0f, 1f - amount, 1f, 1f),
+            FillMethod.Radial90 => QuarterTurn(points, origin, amount, clockwise),
+            FillMethod.Radial180 => HalfTurn(points, origin, amount, clockwise),
+            _ => Radial(points, new Vector2(0.5f), Math.Clamp(origin, 0, 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f },
+                360f, amount, clockwise),
+        };
+    }
+
+    /// <summary>Around a corner; the middle of the quarter points into the square.</summary>
+    private static int QuarterTurn(Span<Vector2> points, int origin, float amount, bool clockwise)
+    {
+        (Vector2 centre, float middle) = Math.Clamp(origin, 0, 3) switch
+        {
+            0 => (new Vector2(0f, 0f), 45f),
+            1 => (new Vector2(0f, 1f), -45f),
+            2 => (new Vector2(1f, 1f), 225f),
+            _ => (new Vector2(1f, 0f), 135f),
+        };
+        return Radial(points, centre, middle - Turn(clockwise) * 45f, 90f, amount, clockwise);
+    }
+
+    /// <summary>Around the middle of an edge; the middle of the half points into the square.</summary>
+    private static int HalfTurn(Span<Vector2> points, int origin, float amount, bool clockwise)
+    {
+        (Vector2 centre, float middle) = Math.Clamp(origin, 0, 3) switch
+        {
+            0 => (new Vector2(0.5f, 0f), 90f),
+            1 => (new Vector2(0f, 0.5f), 0f),
+            2 => (new Vector2(0.5f, 1f), -90f),
+            _ => (new Vector2(1f, 0.5f), 180f),
+        };
+        return Radial(points, centre, middle - Turn(clockwise) * 90f, 180f, amount, clockwise);
     }
 
     /// <summary>Counter-clockwise is the positive turn.</summary>

@@ -196,4 +196,22 @@ public class EventSystemTests : UiFixture
         Assert.Equal(["Button", "after"], clicks);
         Assert.Contains(Host.Errors, e => e.Contains("boom"));
     }
+
+    [Fact]
+    public void AClonedPanelsButtonsClickOnTheirOwn()
+    {
+        Canvas canvas = MakeCanvas();
+        RectTransform panel = Place(canvas, "Panel", 0, 0, 100, 100);
+        MakeButton(panel, "Original", 0, 0, 100, 100, clicks);
+
+        RectTransform copy = EngineObject.Instantiate(panel.GameObject, canvas.Transform).GetComponent<RectTransform>()!;
+        copy.AnchoredPosition = new Vector2(200, 0);
+        Button copied = copy.GetComponentInChildren<Button>()!;
+        Assert.Equal(0, copied.OnClick.ListenerCount);
+        copied.OnClick.AddListener(() => clicks.Add("Copy"));
+
+        Tap(new Vector2(250, 50));
+        Tap(new Vector2(50, 50));
+        Assert.Equal(["Copy", "Original"], clicks);
+    }
 }

@@ -35,9 +35,7 @@ public class RectTransformTests : UiFixture
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(640, 360);
-        var go = new GameObject("Element");
-        go.Transform.SetParent(canvas.Transform, false);
-        RectTransform rect = RectTransform.Of(go);
+        RectTransform rect = MakeElement(canvas, "Element");
         rect.AnchorMin = new Vector2(setup[0], setup[1]);
         rect.AnchorMax = new Vector2(setup[2], setup[3]);
         rect.Pivot = new Vector2(setup[4], setup[5]);
@@ -56,9 +54,7 @@ public class RectTransformTests : UiFixture
     public void FollowsAScreenResizeWithoutBeingTouched()
     {
         Canvas canvas = MakeCanvas();
-        var go = new GameObject("TopRight");
-        go.Transform.SetParent(canvas.Transform, false);
-        RectTransform rect = RectTransform.Of(go);
+        RectTransform rect = MakeElement(canvas, "TopRight");
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
         rect.SizeDelta = new Vector2(40, 20);
         AssertRect(new Rect(1240, 700, 40, 20), rect.GetScreenRect());
@@ -111,9 +107,7 @@ public class RectTransformTests : UiFixture
     public void SetSizeAndOffsetsKeepTheAnchors()
     {
         Canvas canvas = MakeCanvas();
-        var go = new GameObject("Bar");
-        go.Transform.SetParent(canvas.Transform, false);
-        RectTransform bar = RectTransform.Of(go);
+        RectTransform bar = MakeElement(canvas, "Bar");
         bar.AnchorMin = new Vector2(0, 0);
         bar.AnchorMax = new Vector2(1, 0);
         bar.Pivot = new Vector2(0.5f, 0);

@@ -76,6 +76,18 @@ public class ScrollRectTests : UiFixture
     }
 
     [Fact]
+    public void TheWheelScrollsByItsSensitivityWithinTheEnds()
+    {
+        Events.ProcessScroll(new Vector2(400, 500), new Vector2(0, -2));
+        Assert.Equal(40f, content.AnchoredPosition.Y, 3);
+        Events.ProcessScroll(new Vector2(400, 500), new Vector2(0, 5));
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+        // Outside the scroll view the wheel does nothing.
+        Events.ProcessScroll(new Vector2(1000, 500), new Vector2(0, -2));
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void AFlickGlidesOnSlowingDownAndStopsAtTheEnd()
     {
         var moved = new List<Vector2>();

@@ -19,12 +19,18 @@ public abstract class UiFixture
         return canvas;
     }
 
-    /// <summary>A child placed by its lower-left corner in its parent's rectangle, in canvas units.</summary>
-    protected static RectTransform Place(Component parent, string name, float x, float y, float width, float height)
+    /// <summary>A child with a rect transform at its defaults: centred on its parent, 100 units square.</summary>
+    protected static RectTransform MakeElement(Component parent, string name)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
-        RectTransform rect = RectTransform.Of(go);
+        return RectTransform.Of(go);
+    }
+
+    /// <summary>A child placed by its lower-left corner in its parent's rectangle, in canvas units.</summary>
+    protected static RectTransform Place(Component parent, string name, float x, float y, float width, float height)
+    {
+        RectTransform rect = MakeElement(parent, name);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
         rect.AnchoredPosition = new Vector2(x, y);
