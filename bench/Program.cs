@@ -8,6 +8,7 @@ public static class Program
         ["engine"] = EngineFrameBenchmark.Run,
         ["animation"] = AnimationBenchmark.Run,
         ["render"] = RenderWorldBenchmark.Run,
+        ["ui"] = UiBenchmark.Run,
     };
 
     public static int Main(string[] args)

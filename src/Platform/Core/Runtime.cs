@@ -1,6 +1,7 @@
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
+using FlightCombat.Platform.UI;
 
 namespace FlightCombat.Platform.Core;
 
@@ -53,5 +54,6 @@ internal static class Runtime
         Animation.AnimationSystem.Reset();
         RenderWorld.Reset();
         AudioWorld.Reset();
+        UiSystem.Reset();
     }
 }

@@ -3,6 +3,7 @@ using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
+using FlightCombat.Platform.UI;
 
 namespace FlightCombat.Platform.Hosting;
 
@@ -52,8 +53,18 @@ public sealed class EngineLoop
         }
     }
 
-    /// <summary>The immediate-mode GUI moment; the host calls it while drawing.</summary>
-    public void RunGui() => Runtime.Dispatcher.Guis.Run(static b => b.OnGui());
+    /// <summary>The immediate-mode GUI moment; the host calls it while drawing. The canvases settle first, each
+    /// behaviour starts from the default GUI colour and matrix, and the frame's ended pointers are let go after.</summary>
+    public void RunGui()
+    {
+        UiSystem.BeginGui();
+        Runtime.Dispatcher.Guis.Run(static b =>
+        {
+            Gui.ResetState();
+            b.OnGui();
+        });
+        UiSystem.EndGui();
+    }
 
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void ApplicationPause(bool paused)

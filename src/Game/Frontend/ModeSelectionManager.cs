@@ -1,0 +1,10 @@
+using FlightCombat.Platform.Core;
+
+namespace FlightCombat;
+
+/// <summary>Mode selection; its choice says what the multiplayer scene plays.</summary>
+public sealed class ModeSelectionManager : Behaviour
+{
+    /// <summary>In "MultiPlayerScene": 0 survival, 1 LAN match.</summary>
+    public static int modeSelector;
+}

@@ -1,0 +1,10 @@
+using FlightCombat.Platform.Core;
+
+namespace FlightCombat;
+
+/// <summary>Mission selection; its level choice is carried into the mission scene.</summary>
+public sealed class NewMissionSelection : Behaviour
+{
+    /// <summary>1 to 19 missions, 19 + n island mission n, fixed values for the other modes.</summary>
+    public static int currentLoadedLevelNum = 1;
+}

@@ -1,0 +1,9 @@
+namespace FlightCombat.Platform.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}
