@@ -1,5 +1,8 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
 using FlightCombat.Platform.Input;
+using FlightCombat.Platform.UI;
 using Raylib_cs;
 using MouseButton = Raylib_cs.MouseButton;
 
@@ -7,9 +10,9 @@ namespace FlightCombat.Platform.Desktop.Input;
 
 /// <summary>
 /// The desktop's input, snapshotted once a frame when the engine polls: the keyboard, the mouse (also standing in
-/// for touch), real gamepads, and the tilt and gyroscope stand-ins.
+/// for touch), real gamepads, the tilt and gyroscope stand-ins, and typed text.
 /// </summary>
-internal sealed class RaylibInputDevice : IInputDevice
+internal sealed class RaylibInputDevice : IInputDevice, ITypedText
 {
     private const int ButtonsPerPad = 20;
     private static readonly JoystickAxis[] axes = Enum.GetValues<JoystickAxis>();
@@ -21,6 +24,8 @@ internal sealed class RaylibInputDevice : IInputDevice
     private readonly List<string> joystickNames = new(GamepadLayout.MaxPads);
     private readonly bool[,] padButtons = new bool[GamepadLayout.MaxPads, ButtonsPerPad];
     private readonly float[,] padAxes = new float[GamepadLayout.MaxPads, axes.Length];
+    private readonly List<char> typed = new(16);
+    private readonly List<EditKey> editKeys = new(4);
 
     public RaylibInputDevice(DesktopSettings settings) => this.settings = settings;
 
@@ -35,6 +40,8 @@ internal sealed class RaylibInputDevice : IInputDevice
     public bool HasGyroscope => settings.Gyroscope;
     public Quaternion GyroAttitude => settings.Gyroscope ? Gyro.Attitude : Quaternion.Identity;
     public Vector3 GyroRotationRate => settings.Gyroscope ? Gyro.RotationRate : Vector3.Zero;
+    public ReadOnlySpan<char> Typed => CollectionsMarshal.AsSpan(typed);
+    public ReadOnlySpan<EditKey> EditKeys => CollectionsMarshal.AsSpan(editKeys);
 
     public void Poll(float deltaTime)
     {
@@ -47,6 +54,7 @@ internal sealed class RaylibInputDevice : IInputDevice
         MousePosition = new Vector2(pointer.X, height - pointer.Y);
         MouseScrollDelta = Raylib.GetMouseWheelMoveV();
         touch.Update(mouseButtons[0], MousePosition, MouseScrollDelta.Y, deltaTime);
+        PollTyping();
         PollPads();
         PollTilt(deltaTime, height);
         if (settings.Gyroscope)
@@ -65,6 +73,19 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public float GetJoystickAxis(int joystick, JoystickAxis axis) =>
         (uint)joystick < (uint)joystickNames.Count && (uint)axis < (uint)axes.Length ? padAxes[joystick, (int)axis] : 0f;
+
+    private void PollTyping()
+    {
+        typed.Clear();
+        editKeys.Clear();
+        Span<char> units = stackalloc char[2];
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (Rune.TryCreate(c, out Rune rune))
+                for (int i = 0, n = rune.EncodeToUtf16(units); i < n; i++) typed.Add(units[i]);
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) editKeys.Add(EditKey.Backspace);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) editKeys.Add(EditKey.Submit);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) editKeys.Add(EditKey.Cancel);
+    }
 
     private void PollPads()
     {

@@ -125,9 +125,9 @@ internal sealed class EffectDrawer(TextureCache textures)
     private uint TextureOf(Material? material, bool particle)
     {
         if (material?.Texture is { } recipe)
-            return textures.Get(recipe, recipe.Width, recipe.Height, static r => r.GetPixels(), clamp: false).Id;
+            return textures.Get(recipe, recipe.Width, recipe.Height, static r => r.GetPixels()).Id;
         if (!particle) return Rlgl.GetTextureIdDefault();
-        return textures.Get(softDot, DotSize, DotSize, static _ => SoftDotPixels(), clamp: true).Id;
+        return textures.Get(softDot, DotSize, DotSize, static _ => SoftDotPixels()).Id;
     }
 
     private static Color32[] SoftDotPixels()

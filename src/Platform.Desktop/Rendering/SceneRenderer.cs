@@ -215,7 +215,7 @@ internal sealed class SceneRenderer : IDisposable
         MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = RaylibConvert.ToRaylib(surface?.Color ?? Color.White);
         albedo->Texture = surface?.Texture is { } recipe
-            ? textures.Get(recipe, recipe.Width, recipe.Height, static r => r.GetPixels(), clamp: false)
+            ? textures.Get(recipe, recipe.Width, recipe.Height, static r => r.GetPixels())
             : white;
         programs.SetEmissive(surface?.Emissive == true);
         Raylib.DrawMesh(gpu.Native, material, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));

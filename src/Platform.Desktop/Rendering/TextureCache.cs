@@ -5,20 +5,21 @@ namespace FlightCombat.Platform.Desktop.Rendering;
 
 /// <summary>
 /// Pictures made in code, rasterised once into textures and kept by the object that describes them. Rows are
-/// uploaded bottom row first, so texture coordinate v = 0 is the bottom of the picture.
+/// uploaded bottom row first, so texture coordinate v = 0 is the bottom of the picture. Clamped textures end at
+/// their edges (icons); the others repeat (ground patterns, scrolling tapes).
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache(bool clamp) : IDisposable
 {
     private readonly ResourceCache<object, Texture2D> cache = new(Raylib.UnloadTexture);
 
     public int Count => cache.Count;
 
     /// <summary>The texture for a picture; its pixels are asked for only the first time.</summary>
-    public Texture2D Get<TKey>(TKey key, int width, int height, PixelReader<TKey> pixels, bool clamp)
+    public Texture2D Get<TKey>(TKey key, int width, int height, PixelReader<TKey> pixels)
         where TKey : class
     {
         if (cache.TryGet(key, 0, out Texture2D texture)) return texture;
-        texture = Upload(width, height, pixels(key), clamp);
+        texture = Upload(width, height, pixels(key));
         cache.Add(key, 0, texture);
         return texture;
     }
@@ -27,7 +28,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose() => cache.Dispose();
 
-    private static unsafe Texture2D Upload(int width, int height, ReadOnlySpan<Color32> pixels, bool clamp)
+    private unsafe Texture2D Upload(int width, int height, ReadOnlySpan<Color32> pixels)
     {
         uint id;
         fixed (Color32* data = pixels) id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);

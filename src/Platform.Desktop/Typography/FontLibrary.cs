@@ -1,4 +1,4 @@
-namespace FlightCombat.Platform.Desktop.Text;
+namespace FlightCombat.Platform.Desktop.Typography;
 
 /// <summary>The bundled fonts, regular and bold, rasterised with the characters the game's texts use.</summary>
 internal sealed class FontLibrary : IDisposable

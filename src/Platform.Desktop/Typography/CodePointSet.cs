@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace FlightCombat.Platform.Desktop.Text;
+namespace FlightCombat.Platform.Desktop.Typography;
 
 /// <summary>
 /// The characters a font is rasterised with: fixed ranges for Latin and Arabic (including the presentation forms

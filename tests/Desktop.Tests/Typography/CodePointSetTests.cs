@@ -1,6 +1,6 @@
-using FlightCombat.Platform.Desktop.Text;
+using FlightCombat.Platform.Desktop.Typography;
 
-namespace FlightCombat.Desktop.Tests.Text;
+namespace FlightCombat.Desktop.Tests.Typography;
 
 public sealed class CodePointSetTests
 {

@@ -3,7 +3,7 @@ using System.Text;
 using FlightCombat.Platform.Core;
 using Raylib_cs;
 
-namespace FlightCombat.Platform.Desktop.Text;
+namespace FlightCombat.Platform.Desktop.Typography;
 
 /// <summary>
 /// A font rasterised once into an atlas, with its glyph table copied to managed memory: the native look-up walks
@@ -37,7 +37,10 @@ internal sealed class FontFace : IDisposable
             Log.Warning($"Font {path} is missing; texts use the built-in font.");
             return new FontFace(Raylib.GetFontDefault(), owned: false);
         }
+        // Tall Arabic forms overflow the em box and each says so; they are drawn correctly all the same.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Font font = Raylib.LoadFontEx(path, size, codePoints, codePoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Log.Warning($"Font {path} could not be loaded; texts use the built-in font.");
