@@ -10,7 +10,11 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!DisplayProbe.HasDisplay() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
-            Skip = "no display (DISPLAY unset): run under xvfb-run to include the window tests";
+        if (SkipReason() is { } reason) Skip = reason;
     }
+
+    internal static string? SkipReason() =>
+        !DisplayProbe.HasDisplay() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))
+            ? "no display (DISPLAY unset): run under xvfb-run to include the window tests"
+            : null;
 }

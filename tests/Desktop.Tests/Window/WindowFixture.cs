@@ -38,9 +38,10 @@ public sealed class WindowFixture : IDisposable
 
     /// <summary>
     /// Starts a clean engine, builds a scene with the given code, runs the frames through the real backend and
-    /// returns the last picture. Errors raised by engine or game code fail the test.
+    /// returns the last picture. The step, if any, runs before each frame with its number. Errors raised by engine
+    /// or game code fail the test.
     /// </summary>
-    public ScreenPixels Render(Action build, int frames = 3) => Run(backend =>
+    public ScreenPixels Render(Action build, int frames = 3, Action<int>? step = null) => Run(backend =>
     {
         var host = new HeadlessHost();
         backend.Attach();
@@ -48,6 +49,7 @@ public sealed class WindowFixture : IDisposable
         ScreenPixels? picture = null;
         for (int i = 0; i < frames; i++)
         {
+            step?.Invoke(i);
             host.Clock.Advance();
             backend.Frame(host.Loop, i == frames - 1 ? () => picture = ScreenCapture.Grab() : null);
         }
