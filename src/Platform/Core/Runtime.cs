@@ -1,3 +1,5 @@
+using FlightCombat.Platform.Physics;
+
 namespace FlightCombat.Platform.Core;
 
 /// <summary>
@@ -47,5 +49,6 @@ internal static class Runtime
         Errors.Clear();
         SceneManager.Reset();
         Time.Reset();
+        PhysicsSystem.Reset();
     }
 }

@@ -1,4 +1,5 @@
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Physics;
 
 namespace FlightCombat.Platform.Hosting;
 
@@ -81,6 +82,7 @@ public sealed class EngineLoop
             try
             {
                 Runtime.Dispatcher.PhysicsSteps.Run(static b => b.OnPhysicsStep());
+                PhysicsSystem.Step(step);
                 Runtime.Scheduler.RunPhysicsStep();
             }
             finally
