@@ -8,6 +8,9 @@ internal struct ContactConstraint
     public Rigidbody? A;
     public Rigidbody? B;
 
+    /// <summary>Index of the step's pair the point belongs to.</summary>
+    public int Pair;
+
     /// <summary>Velocity of a side that is not a dynamic body (kinematic, moved by its transform, or still).</summary>
     public Vector3 SurfaceA;
     public Vector3 SurfaceB;

@@ -18,11 +18,14 @@ internal sealed class ContactSolver
 
     public void Clear() => constraints.Clear();
 
-    public void Add(Rigidbody? a, Rigidbody? b, Vector3 surfaceA, Vector3 surfaceB, in ManifoldPoint point, float friction,
-        float bounciness, float dt)
+    public ReadOnlySpan<ContactConstraint> Constraints => constraints.AsSpan();
+
+    public void Add(int pair, Rigidbody? a, Rigidbody? b, Vector3 surfaceA, Vector3 surfaceB, in ManifoldPoint point,
+        float friction, float bounciness, float dt)
     {
         var c = new ContactConstraint
         {
+            Pair = pair,
             A = a,
             B = b,
             SurfaceA = surfaceA,

@@ -122,6 +122,7 @@ internal sealed class PhysicsWorld
         FindPairs();
         GenerateContacts(dt);
         solver.Solve(dt);
+        MarkArrivals();
         PlanDisplacements(dt);
         Sweep();
         ResolveSweeps();
@@ -369,12 +370,21 @@ internal sealed class PhysicsWorld
             p.Touching = manifold.MaxDepth >= -ContactOffset;
             Vector3 at = points[p.PointStart].Point;
             p.RelativeVelocity = PointVelocity(b, at) - PointVelocity(a, at);
-            AddConstraints(p, dt);
+            AddConstraints(i, dt);
         }
     }
 
-    private void AddConstraints(in CandidatePair p, float dt)
+    /// <summary>A pair still apart whose gap the solver had to hold closed arrives this step: it touches now,
+    /// and reports the speed it arrived with.</summary>
+    private void MarkArrivals()
     {
+        foreach (ref readonly ContactConstraint c in solver.Constraints)
+            if (c.NormalImpulse > 0f) pairs[c.Pair].Touching = true;
+    }
+
+    private void AddConstraints(int pair, float dt)
+    {
+        ref CandidatePair p = ref pairs[pair];
         Collider a = p.A, b = p.B;
         if (a.body is { sleeping: true, Dynamic: true } sleepingA && IsMoving(b)) sleepingA.WakeUp();
         if (b.body is { sleeping: true, Dynamic: true } sleepingB && IsMoving(a)) sleepingB.WakeUp();
@@ -387,7 +397,7 @@ internal sealed class PhysicsWorld
             ManifoldPoint point = points[k];
             Vector3 surfaceA = da is null ? PointVelocity(a, point.Point) : Vector3.Zero;
             Vector3 surfaceB = db is null ? PointVelocity(b, point.Point) : Vector3.Zero;
-            solver.Add(da, db, surfaceA, surfaceB, point, friction, bounciness, dt);
+            solver.Add(pair, da, db, surfaceA, surfaceB, point, friction, bounciness, dt);
         }
     }
 
