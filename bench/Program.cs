@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Action> benchmarks = new(StringComparer.Ordinal)
     {
         ["engine"] = EngineFrameBenchmark.Run,
+        ["physics"] = PhysicsBenchmark.Run,
     };
 
     public static int Main(string[] args)

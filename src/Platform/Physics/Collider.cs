@@ -58,7 +58,12 @@ public abstract class Collider : Behaviour
     public bool IsTrigger
     {
         get => isTrigger;
-        set => isTrigger = value;
+        set
+        {
+            isTrigger = value;
+            // Only solid colliders give a body its inertia.
+            if (body is not null) body.massDirty = true;
+        }
     }
 
     /// <summary>Friction coefficient; a contact uses the average of both sides.</summary>

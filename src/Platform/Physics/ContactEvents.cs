@@ -21,7 +21,7 @@ internal sealed class ContactEvents
 
     public void Add(in CandidatePair pair) => current.Add(new TouchRecord(pair));
 
-    /// <summary>Whether the collider touched anything at the end of the last step, for waking what rested on it.</summary>
+    /// <summary>Wakes the bodies that touched the collider at the end of the last step, so what rested on it falls.</summary>
     public void WakeBodiesTouching(Collider collider)
     {
         for (int i = 0; i < previous.Count; i++)
@@ -36,8 +36,41 @@ internal sealed class ContactEvents
     public void Deliver(PhysicsBuffer<ManifoldPoint> stepPoints)
     {
         points = stepPoints;
-        current.AsSpan().Sort(default(KeyOrder));
+        PhysicsSort.Sort(current.AsSpan(), default(KeyOrder));
         walking = true;
+        try
+        {
+            Walk();
+        }
+        finally
+        {
+            walking = false;
+        }
+        // Pairs whose collider went away during the pass: exits for those already told they touch.
+        int kept = 0;
+        for (int k = 0; k < current.Count; k++)
+        {
+            ref TouchRecord r = ref current[k];
+            if (!r.Live)
+            {
+                if (r.Delivered) exits.Add(r);
+                continue;
+            }
+            r.Delivered = false;
+            r.PointCount = 0;
+            current[kept++] = r;
+        }
+        current.Truncate(kept);
+        (previous, current) = (current, previous);
+        current.Clear();
+        points = null;
+        FlushExits();
+    }
+
+    /// <summary>Both steps' records in key order: only last step's is an exit, only this step's an enter, both
+    /// a stay (or an exit when a collider went away during the pass).</summary>
+    private void Walk()
+    {
         int i = 0, j = 0;
         while (i < previous.Count || j < current.Count)
         {
@@ -59,26 +92,6 @@ internal sealed class ContactEvents
                 Send(now, Phase.Exit);
             }
         }
-        walking = false;
-        // Pairs whose collider went away during the pass: exits for those already told they touch.
-        int kept = 0;
-        for (int k = 0; k < current.Count; k++)
-        {
-            ref TouchRecord r = ref current[k];
-            if (!r.Live)
-            {
-                if (r.Delivered) exits.Add(r);
-                continue;
-            }
-            r.Delivered = false;
-            r.PointCount = 0;
-            current[kept++] = r;
-        }
-        current.Truncate(kept);
-        (previous, current) = (current, previous);
-        current.Clear();
-        points = null;
-        FlushExits();
     }
 
     public void ColliderRemoved(Collider collider)

@@ -201,7 +201,7 @@ public static class Physics
             if (ShapeQueries.Cast(c, origin, direction, maxDistance, radius, out RaycastHit hit)) hits.Add(hit);
         }
         found.Clear();
-        hits.AsSpan().Sort(default(HitOrder));
+        PhysicsSort.Sort(hits.AsSpan(), default(HitOrder));
     }
 
     private static void CollectOverlaps(Vector3 center, float radius, int layerMask, QueryTriggerInteraction queryTriggers)
@@ -219,7 +219,7 @@ public static class Physics
             if (Accepts(c, layerMask, hitTriggers) && ShapeQueries.SphereOverlaps(c, center, radius)) found[kept++] = c;
         }
         found.Truncate(kept);
-        found.AsSpan().Sort(default(IdOrder));
+        PhysicsSort.Sort(found.AsSpan(), default(IdOrder));
     }
 
     private readonly struct HitOrder : IComparer<RaycastHit>

@@ -314,9 +314,7 @@ public sealed class Rigidbody : Component
     {
         RigidbodyConstraints frozen = Constraints;
         if (frozen == RigidbodyConstraints.None) return;
-        if ((frozen & RigidbodyConstraints.FreezePositionX) != 0) velocity.X = 0f;
-        if ((frozen & RigidbodyConstraints.FreezePositionY) != 0) velocity.Y = 0f;
-        if ((frozen & RigidbodyConstraints.FreezePositionZ) != 0) velocity.Z = 0f;
+        velocity = FrozenAxesRemoved(velocity);
         if ((frozen & RigidbodyConstraints.FreezeRotationX) != 0) angularVelocity.X = 0f;
         if ((frozen & RigidbodyConstraints.FreezeRotationY) != 0) angularVelocity.Y = 0f;
         if ((frozen & RigidbodyConstraints.FreezeRotationZ) != 0) angularVelocity.Z = 0f;
