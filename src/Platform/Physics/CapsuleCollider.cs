@@ -7,34 +7,10 @@ namespace FlightCombat.Platform.Physics;
 /// A capsule (a cylinder with hemispherical ends) along a local axis: Direction 0 is x, 1 is y, 2 is z. Height is
 /// the full length, ends included.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundCollider
 {
-    private Vector3 center;
-    private float capsuleRadius = 0.5f;
     private float height = 2f;
     private int direction = 1;
-
-    public CapsuleCollider() : base(ShapeKind.Capsule) { }
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            MarkShapeDirty();
-        }
-    }
-
-    public float Radius
-    {
-        get => capsuleRadius;
-        set
-        {
-            capsuleRadius = float.IsFinite(value) ? MathF.Abs(value) : capsuleRadius;
-            MarkShapeDirty();
-        }
-    }
 
     public float Height
     {
@@ -62,17 +38,15 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override float InscribedRadius => radius;
-
     private protected override void ComputeShape(Transform transform)
     {
         Vector3 scale = Vector3.Abs(transform.LossyScale);
         Vector3 axis = direction == 0 ? Vector3.UnitX : direction == 1 ? Vector3.UnitY : Vector3.UnitZ;
         float axisScale = scale[direction];
         float radiusScale = MathF.Max(scale[(direction + 1) % 3], scale[(direction + 2) % 3]);
-        float r = capsuleRadius * radiusScale;
+        float r = Radius * radiusScale;
         float half = MathF.Max(0f, height * axisScale * 0.5f - r);
-        Vector3 c = Vector3.Transform(center, transform.LocalToWorldMatrix);
+        Vector3 c = Vector3.Transform(Center, transform.LocalToWorldMatrix);
         Vector3 along = Vector3.Transform(axis, transform.Rotation) * half;
         SetSegmentShape(c - along, c + along, r);
     }

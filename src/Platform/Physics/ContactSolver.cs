@@ -71,12 +71,12 @@ internal sealed class ContactSolver
             {
                 if (c.Depth <= AllowedOverlap) continue;
                 float wanted = PushStrength * (c.Depth - AllowedOverlap) / dt;
-                float pushing = Vector3.Dot(PushVelocity(c), c.Normal);
+                float pushing = Vector3.Dot(RelativeVelocity(c, push: true), c.Normal);
                 float impulse = (wanted - pushing) * c.NormalMass;
                 float total = MathF.Max(c.PushImpulse + impulse, 0f);
                 impulse = total - c.PushImpulse;
                 c.PushImpulse = total;
-                ApplyPush(c, c.Normal * impulse);
+                Apply(c, c.Normal * impulse, push: true);
             }
         }
     }
@@ -91,47 +91,32 @@ internal sealed class ContactSolver
         Apply(c, tangent * impulse);
     }
 
-    /// <summary>B's velocity minus A's at the contact point.</summary>
-    private static Vector3 RelativeVelocity(in ContactConstraint c)
+    /// <summary>B's velocity minus A's at the contact point: the real velocities, or the push velocities.</summary>
+    private static Vector3 RelativeVelocity(in ContactConstraint c, bool push = false) =>
+        PointVelocity(c.B, c.SurfaceB, c.ArmB, push) - PointVelocity(c.A, c.SurfaceA, c.ArmA, push);
+
+    private static Vector3 PointVelocity(Rigidbody? body, Vector3 surface, Vector3 arm, bool push)
     {
-        Vector3 va = c.A is null ? c.SurfaceA : c.A.velocity + Vector3.Cross(c.A.angularVelocity, c.ArmA);
-        Vector3 vb = c.B is null ? c.SurfaceB : c.B.velocity + Vector3.Cross(c.B.angularVelocity, c.ArmB);
-        return vb - va;
+        if (body is null) return push ? Vector3.Zero : surface;
+        return push
+            ? body.pseudoVelocity + Vector3.Cross(body.pseudoAngularVelocity, arm)
+            : body.velocity + Vector3.Cross(body.angularVelocity, arm);
     }
 
-    private static Vector3 PushVelocity(in ContactConstraint c)
+    /// <summary>An impulse on B and its opposite on A, to the real velocities or the push velocities.</summary>
+    private static void Apply(in ContactConstraint c, Vector3 impulse, bool push = false)
     {
-        Vector3 va = c.A is null ? Vector3.Zero : c.A.pseudoVelocity + Vector3.Cross(c.A.pseudoAngularVelocity, c.ArmA);
-        Vector3 vb = c.B is null ? Vector3.Zero : c.B.pseudoVelocity + Vector3.Cross(c.B.pseudoAngularVelocity, c.ArmB);
-        return vb - va;
+        Apply(c.A, c.ArmA, -impulse, push);
+        Apply(c.B, c.ArmB, impulse, push);
     }
 
-    private static void Apply(in ContactConstraint c, Vector3 impulse)
+    private static void Apply(Rigidbody? body, Vector3 arm, Vector3 impulse, bool push)
     {
-        if (c.A is { } a)
-        {
-            a.velocity -= a.inverseMassAxes * impulse;
-            a.angularVelocity -= Vector3.TransformNormal(Vector3.Cross(c.ArmA, impulse), a.inverseInertiaWorld);
-        }
-        if (c.B is { } b)
-        {
-            b.velocity += b.inverseMassAxes * impulse;
-            b.angularVelocity += Vector3.TransformNormal(Vector3.Cross(c.ArmB, impulse), b.inverseInertiaWorld);
-        }
-    }
-
-    private static void ApplyPush(in ContactConstraint c, Vector3 impulse)
-    {
-        if (c.A is { } a)
-        {
-            a.pseudoVelocity -= a.inverseMassAxes * impulse;
-            a.pseudoAngularVelocity -= Vector3.TransformNormal(Vector3.Cross(c.ArmA, impulse), a.inverseInertiaWorld);
-        }
-        if (c.B is { } b)
-        {
-            b.pseudoVelocity += b.inverseMassAxes * impulse;
-            b.pseudoAngularVelocity += Vector3.TransformNormal(Vector3.Cross(c.ArmB, impulse), b.inverseInertiaWorld);
-        }
+        if (body is null) return;
+        ref Vector3 linear = ref push ? ref body.pseudoVelocity : ref body.velocity;
+        ref Vector3 angular = ref push ? ref body.pseudoAngularVelocity : ref body.angularVelocity;
+        linear += body.inverseMassAxes * impulse;
+        angular += Vector3.TransformNormal(Vector3.Cross(arm, impulse), body.inverseInertiaWorld);
     }
 
     /// <summary>1 / (the inverse mass both sides present along a direction at the contact), or 0 when immovable.</summary>

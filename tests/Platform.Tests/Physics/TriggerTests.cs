@@ -84,22 +84,13 @@ public class TriggerTests
         Assert.Equal(1, zone.Count("trigger-exit"));
     }
 
-    [Fact]
-    public void StaticTriggerOverStaticSolidReportsNothing()
-    {
-        var zone = Box("zone", Vector3.Zero, new Vector3(2f, 2f, 2f));
-        zone.IsTrigger = true;
-        var journal = zone.GameObject.AddComponent<ContactJournal>();
-        Box("rock", new Vector3(0.5f, 0f, 0f), Vector3.One);
-        host.Step(5);
-        Assert.Empty(journal.Events);
-    }
-
-    [Fact]
-    public void TriggerPlacedAfterCreationStaysStatic()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StaticTriggerOverStaticSolidReportsNothing(bool placedAfterCreation)
     {
         // Placing an object right after adding its collider is not flying it.
-        var zone = Box("zone", new Vector3(50f, 0f, 0f), new Vector3(2f, 2f, 2f));
+        var zone = Box("zone", placedAfterCreation ? new Vector3(50f, 0f, 0f) : Vector3.Zero, new Vector3(2f, 2f, 2f));
         zone.IsTrigger = true;
         zone.Transform.Position = Vector3.Zero;
         var journal = zone.GameObject.AddComponent<ContactJournal>();
