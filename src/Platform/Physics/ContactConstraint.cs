@@ -8,8 +8,12 @@ internal struct ContactConstraint
     public Rigidbody? A;
     public Rigidbody? B;
 
-    /// <summary>Index of the step's pair the point belongs to.</summary>
+    /// <summary>Index of the step's pair the point belongs to, and that pair's lasting key.</summary>
     public int Pair;
+    public ulong Key;
+
+    /// <summary>Where the point is, to find it again in the next step.</summary>
+    public Vector3 Point;
 
     /// <summary>Velocity of a side that is not a dynamic body (kinematic, moved by its transform, or still).</summary>
     public Vector3 SurfaceA;

@@ -5,7 +5,8 @@ namespace FlightCombat.Platform.Physics;
 /// <summary>
 /// Sequential impulses over the step's contact points: closing velocity removed (with bounce above a threshold
 /// speed and friction within the cone), and overlap pushed out through separate push velocities that move bodies
-/// without adding to their speed. Contacts still apart by a gap let bodies close it within the step.
+/// without adding to their speed. Contacts still apart by a gap let bodies close it within the step. Each point
+/// starts from the impulses its pair's nearest point of the last step ended with, so resting stacks settle.
 /// </summary>
 internal sealed class ContactSolver
 {
@@ -14,18 +15,25 @@ internal sealed class ContactSolver
     private const float AllowedOverlap = 0.005f;
     private const float BounceThreshold = 1f;
 
+    /// <summary>A point of the last step this close to a new one of the same pair is taken to be the same point.</summary>
+    private const float SamePointDistanceSquared = 0.05f * 0.05f;
+
     private readonly PhysicsBuffer<ContactConstraint> constraints = new(2048);
+    private readonly PhysicsBuffer<ContactConstraint> previous = new(2048);
+    private readonly Dictionary<ulong, (int Start, int Count)> previousByPair = new(1024);
 
     public void Clear() => constraints.Clear();
 
     public ReadOnlySpan<ContactConstraint> Constraints => constraints.AsSpan();
 
-    public void Add(int pair, Rigidbody? a, Rigidbody? b, Vector3 surfaceA, Vector3 surfaceB, in ManifoldPoint point,
+    public void Add(int pair, ulong key, Rigidbody? a, Rigidbody? b, Vector3 surfaceA, Vector3 surfaceB, in ManifoldPoint point,
         float friction, float bounciness, float dt)
     {
         var c = new ContactConstraint
         {
             Pair = pair,
+            Key = key,
+            Point = point.Point,
             A = a,
             B = b,
             SurfaceA = surfaceA,
@@ -48,21 +56,22 @@ internal sealed class ContactSolver
     public void Solve(float dt)
     {
         Span<ContactConstraint> all = constraints.AsSpan();
+        WarmStart(all);
         for (int iteration = 0; iteration < Iterations; iteration++)
         {
             foreach (ref ContactConstraint c in all)
             {
-                Vector3 relative = RelativeVelocity(c);
-                float limit = c.Friction * c.NormalImpulse;
-                ApplyFriction(ref c, relative, c.Tangent1, c.TangentMass1, ref c.TangentImpulse1, limit);
-                ApplyFriction(ref c, RelativeVelocity(c), c.Tangent2, c.TangentMass2, ref c.TangentImpulse2, limit);
-
+                // Normal first, so friction has a limit from the first pass.
                 float closing = Vector3.Dot(RelativeVelocity(c), c.Normal);
                 float impulse = (c.TargetVelocity - closing) * c.NormalMass;
                 float total = MathF.Max(c.NormalImpulse + impulse, 0f);
                 impulse = total - c.NormalImpulse;
                 c.NormalImpulse = total;
                 Apply(c, c.Normal * impulse);
+
+                float limit = c.Friction * c.NormalImpulse;
+                ApplyFriction(ref c, c.Tangent1, c.TangentMass1, ref c.TangentImpulse1, limit);
+                ApplyFriction(ref c, c.Tangent2, c.TangentMass2, ref c.TangentImpulse2, limit);
             }
         }
         for (int iteration = 0; iteration < Iterations; iteration++)
@@ -79,12 +88,50 @@ internal sealed class ContactSolver
                 Apply(c, c.Normal * impulse, push: true);
             }
         }
+        Remember(all);
     }
 
-    private static void ApplyFriction(ref ContactConstraint c, Vector3 relative, Vector3 tangent, float mass, ref float accumulated,
-        float limit)
+    private void WarmStart(Span<ContactConstraint> all)
     {
-        float impulse = -Vector3.Dot(relative, tangent) * mass;
+        foreach (ref ContactConstraint c in all)
+        {
+            if (!previousByPair.TryGetValue(c.Key, out (int Start, int Count) range)) continue;
+            int nearest = -1;
+            float best = SamePointDistanceSquared;
+            for (int i = range.Start; i < range.Start + range.Count; i++)
+            {
+                float d = Vector3.DistanceSquared(previous[i].Point, c.Point);
+                if (d < best)
+                {
+                    best = d;
+                    nearest = i;
+                }
+            }
+            if (nearest < 0) continue;
+            ref ContactConstraint old = ref previous[nearest];
+            c.NormalImpulse = old.NormalImpulse;
+            c.TangentImpulse1 = old.TangentImpulse1;
+            c.TangentImpulse2 = old.TangentImpulse2;
+            Apply(c, c.Normal * c.NormalImpulse + c.Tangent1 * c.TangentImpulse1 + c.Tangent2 * c.TangentImpulse2);
+        }
+    }
+
+    /// <summary>Keeps this step's impulses by pair for the next step's warm start; a pair's points are adjacent.</summary>
+    private void Remember(Span<ContactConstraint> all)
+    {
+        previous.Clear();
+        previousByPair.Clear();
+        for (int i = 0; i < all.Length; i++)
+        {
+            previous.Add(all[i]);
+            ulong key = all[i].Key;
+            previousByPair[key] = i > 0 && all[i - 1].Key == key ? (previousByPair[key].Start, previousByPair[key].Count + 1) : (i, 1);
+        }
+    }
+
+    private static void ApplyFriction(ref ContactConstraint c, Vector3 tangent, float mass, ref float accumulated, float limit)
+    {
+        float impulse = -Vector3.Dot(RelativeVelocity(c), tangent) * mass;
         float total = Math.Clamp(accumulated + impulse, -limit, limit);
         impulse = total - accumulated;
         accumulated = total;

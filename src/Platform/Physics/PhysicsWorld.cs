@@ -392,12 +392,13 @@ internal sealed class PhysicsWorld
         Rigidbody? db = b.body is { sleeping: false, Dynamic: true } bb ? bb : null;
         if (da is null && db is null) return;
         float friction = (a.Friction + b.Friction) * 0.5f, bounciness = (a.Bounciness + b.Bounciness) * 0.5f;
+        ulong key = ((ulong)(uint)a.id << 32) | (uint)b.id;
         for (int k = p.PointStart; k < p.PointStart + p.PointCount; k++)
         {
             ManifoldPoint point = points[k];
             Vector3 surfaceA = da is null ? PointVelocity(a, point.Point) : Vector3.Zero;
             Vector3 surfaceB = db is null ? PointVelocity(b, point.Point) : Vector3.Zero;
-            solver.Add(pair, da, db, surfaceA, surfaceB, point, friction, bounciness, dt);
+            solver.Add(pair, key, da, db, surfaceA, surfaceB, point, friction, bounciness, dt);
         }
     }
 

@@ -49,6 +49,24 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void StackOfBoxesStaysStanding()
+    {
+        Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var stack = new List<BoxCollider>();
+        for (int i = 0; i < 5; i++) stack.Add(Box("crate" + i, new Vector3(0f, 0.5f + i * 1.02f, 0f), Vector3.One, body: true));
+
+        host.Step(400);
+
+        for (int i = 0; i < stack.Count; i++)
+        {
+            Vector3 p = stack[i].Transform.Position;
+            Assert.True(new Vector2(p.X, p.Z).Length() < 0.03f, $"crate {i} slid to {p}");
+            Assert.InRange(p.Y, 0.49f + i, 0.51f + i);
+            Assert.True(Vector3.Dot(stack[i].Transform.Up, Vector3.UnitY) > 0.999f, $"crate {i} tilted");
+        }
+    }
+
+    [Fact]
     public void RelativeForcePushesAlongTheBodysOwnAxis()
     {
         Rigidbody body = BodyOf(Sphere("jet", Vector3.Zero, 0.5f, body: true));
