@@ -40,6 +40,9 @@ internal sealed class CollisionFilter
     public static void IgnorePair(Collider a, Collider b, bool ignore)
     {
         if (a == b) return;
+        // What rested on the other may now fall through it.
+        a.AttachedRigidbody?.WakeUp();
+        b.AttachedRigidbody?.WakeUp();
         if (ignore)
         {
             if (PairIgnored(a, b)) return;

@@ -27,7 +27,11 @@ public static class Physics
     public static Vector3 Gravity
     {
         get => World.Gravity;
-        set => World.Gravity = value;
+        set
+        {
+            World.Gravity = value;
+            World.WakeAll();
+        }
     }
 
     /// <summary>Whether queries that do not say otherwise report triggers; true by default.</summary>

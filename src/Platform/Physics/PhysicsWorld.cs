@@ -133,6 +133,11 @@ internal sealed class PhysicsWorld
         events.Deliver(points);
     }
 
+    public void WakeAll()
+    {
+        foreach (Rigidbody b in bodies) b.WakeUp();
+    }
+
     /// <summary>Brings shapes up to date with transforms moved since the last step, for queries.</summary>
     public void SyncShapes()
     {
