@@ -113,13 +113,7 @@ public sealed class ImpFunctions : Behaviour
         AudioSource? beeper = beepingGO.IsAlive && beepingGO!.ActiveInHierarchy ? beepingGO.GetComponent<AudioSource>() : null;
         if (beeper is not null) beeper.Pitch = 1f;
 
-        JetInstantiatePlace = Mode switch
-        {
-            0 or 1 => JetInstantiatePositions[Level - 1],
-            3 => SurvivalModePlace_,
-            2 => DogFightJetPlace,
-            _ => JetInstantiatePlace,
-        };
+        JetInstantiatePlace = SpawnPlaceFor(Mode, Level);
         AudioListener.Pause = true;
         ActionCamAllow = false;
         MyAudioSource = GetComponent<AudioSource>();
@@ -198,6 +192,16 @@ public sealed class ImpFunctions : Behaviour
         if (ActiveJet!.Transform.ChildCount > 0) HeadingTapeCompass.instance!.playerGO = ActiveJet.Transform.GetChild(0);
     }
 
+    /// <summary>The spawn place of a mode and level: by level in the missions and island missions, the survival and
+    /// dogfight places in those modes, the content's place otherwise.</summary>
+    public Transform? SpawnPlaceFor(int mode, int level) => mode switch
+    {
+        0 or 1 => JetInstantiatePositions[level - 1],
+        3 => SurvivalModePlace_,
+        2 => DogFightJetPlace,
+        _ => JetInstantiatePlace,
+    };
+
     /// <summary>Chooses the spawn place of a campaign level for the stored aircraft group; other levels keep it.</summary>
     public void setJetIntantiatePos(int level)
     {
@@ -264,6 +268,12 @@ public sealed class ImpFunctions : Behaviour
     private void SpawnAircraft()
     {
         int index = Prefs.GetInt(PrefKeys.currentSelectedJetIndexNo);
+        if (index < 0 || index >= ToInstantiateJets.Length)
+        {
+            // A damaged or foreign save must not leave the mission without an aircraft.
+            Log.Warning($"stored aircraft number {index} is not one of the {ToInstantiateJets.Length} aircraft; flying aircraft 0");
+            index = 0;
+        }
         Vector3 position = JetInstantiatePlace.IsAlive ? JetInstantiatePlace!.LocalPosition : Vector3.Zero;
         CurrentPlayer = Instantiate(ToInstantiateJets[index], position, Quaternion.Identity);
 
