@@ -11,18 +11,25 @@ namespace FlightCombat;
 /// <summary>Sets the engine up for the game and runs it headless or in the window.</summary>
 internal static class GameRunner
 {
-    // The first of these that is registered is where the game starts when no scene is named.
-    private static readonly string[] startScenes = ["QuorlaSplash", "SeaCombinedLevels", EngineDemo.SceneName];
-
     public static int Run(HostOptions options)
     {
         KeyValueStore.Main = new KeyValueStore(KeyValueStore.DefaultFilePath(options.DataDir));
         var services = new DesktopDeviceServices();
         Device.Services = services;
         if (options.Platform is not null) Device.Platform = DevicePlatform.Parse(options.Platform);
-        EngineDemo.Register();
 
-        string scene = options.Scene ?? startScenes.First(SceneManager.IsRegistered);
+        GameScenes.RegisterAll();
+        EngineDemo.Register();
+        if (options.Level is int level)
+        {
+            if (level is < 1 or > 24)
+            {
+                Console.Error.WriteLine($"--level {level}: missions are 1 to 19 and island missions 20 to 24");
+                return 2;
+            }
+            NewMissionSelection.currentLoadedLevelNum = level;
+        }
+        string scene = options.Scene ?? GameScenes.FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"unknown scene \"{scene}\"; known: {string.Join(", ", SceneManager.RegisteredNames)}");
