@@ -7,16 +7,25 @@ namespace FlightCombat.Platform.Desktop.Rendering;
 
 /// <summary>
 /// Geometry in video memory. The arrays are copied once into native buffers, uploaded and let go, all but the
-/// indices: the native draw call looks at them to choose indexed drawing. Missing colours upload as white and
-/// missing normals as zero, which the lit program reads as "light by the face normal".
+/// small index copy, which keeps the native mesh whole for the native draw call. Missing colours upload as white
+/// and missing normals as zero, which the lit program reads as "light by the face normal".
 /// </summary>
 internal sealed class GpuMesh : IDisposable
 {
     private RlMesh mesh;
 
-    private GpuMesh(RlMesh mesh) => this.mesh = mesh;
+    private GpuMesh(RlMesh mesh, bool indexed)
+    {
+        this.mesh = mesh;
+        Indexed = indexed;
+    }
 
     public RlMesh Native => mesh;
+    public uint VaoId => mesh.VaoId;
+    public bool Indexed { get; }
+
+    /// <summary>Indices to draw, or vertices for a mesh drawn as a plain list.</summary>
+    public int ElementCount => Indexed ? mesh.TriangleCount * 3 : mesh.VertexCount;
 
     public static unsafe GpuMesh Upload(
         ReadOnlySpan<Vector3> vertices,
@@ -53,7 +62,7 @@ internal sealed class GpuMesh : IDisposable
         }
         Raylib.UploadMesh(ref mesh, false);
         ReleaseCpuCopies(ref mesh);
-        return new GpuMesh(mesh);
+        return new GpuMesh(mesh, indexed);
     }
 
     public void Dispose()

@@ -4,14 +4,14 @@ using FlightCombat.Platform.Rendering;
 using Raylib_cs;
 using Color = FlightCombat.Platform.Core.Color;
 using Material = FlightCombat.Platform.Rendering.Material;
-using NativeMaterial = Raylib_cs.Material;
 
 namespace FlightCombat.Platform.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world: every enabled camera by depth into its viewport (or into a picture of its own when it has an
-/// image pass), cleared to the sky, its colour or nothing, then opaque meshes, transparent meshes far to near,
-/// and the effects. Afterwards each renderer hears whether any camera saw it.
+/// image pass), cleared to the sky, its colour or nothing, then opaque meshes (instanced by mesh, texture and
+/// emission), transparent meshes far to near, and the effects. Afterwards each renderer hears whether any
+/// camera saw it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -25,17 +25,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectDrawer effects;
     private readonly List<MeshRenderer> renderers = new(1024);
     private readonly List<bool> seen = new(1024);
-    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = new(64);
-    private readonly Texture2D white;
-    private NativeMaterial material;
+    private readonly List<MeshDraw> opaque = new(1024);
+    private readonly List<MeshDraw> transparent = new(64);
+    private readonly MeshInstancer instancer;
 
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
         effects = new EffectDrawer(textures);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = programs.Lit.Shader;
-        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        instancer = new MeshInstancer(programs.Lit);
     }
 
     public MeshCache Meshes => meshes;
@@ -57,14 +55,12 @@ internal sealed class SceneRenderer : IDisposable
         passes.EndFrame();
     }
 
-    public unsafe void Dispose()
+    public void Dispose()
     {
+        instancer.Dispose();
         meshes.Dispose();
         passes.Dispose();
         programs.Dispose();
-        // The material's program belongs to the programs above; only its map table is the material's own.
-        Raylib.MemFree(material.Maps);
-        material = default;
     }
 
     private static Light? FindSun()
@@ -85,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             target = passes.TargetFor(camera, width, height);
             Raylib.BeginTextureMode(target);
-            Clear(camera, new Vector4(0f, 0f, width, height), ownPicture: true);
+            Clear(camera, new Vector2(width, height), ownPicture: true);
         }
         else
         {
@@ -94,7 +90,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, width, height);
             UseScreenSpace(width, height);
-            Clear(camera, new Vector4(x, y, width, height), ownPicture: false);
+            Clear(camera, new Vector2(width, height), ownPicture: false);
         }
 
         Begin3D(camera, sun);
@@ -124,7 +120,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    private void Clear(Camera camera, Vector4 viewport, bool ownPicture)
+    private static void Clear(Camera camera, Vector2 size, bool ownPicture)
     {
         switch (camera.ClearFlags)
         {
@@ -136,7 +132,7 @@ internal sealed class SceneRenderer : IDisposable
                 return;
             case CameraClearFlags.Skybox:
                 Rlgl.ClearScreenBuffers();
-                DrawSky(camera, viewport);
+                SkyDrawer.Draw(camera, size.X, size.Y);
                 return;
             default:
                 Color32 background = camera.BackgroundColor;
@@ -144,20 +140,6 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.ClearScreenBuffers();
                 return;
         }
-    }
-
-    private void DrawSky(Camera camera, Vector4 viewport)
-    {
-        Matrix4x4 rotation = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(camera.Transform.Rotation)) * Matrix4x4.CreateScale(1f, 1f, -1f);
-        Matrix4x4.Invert(rotation * camera.ProjectionMatrix, out Matrix4x4 rays);
-        ShaderProgram sky = programs.Sky;
-        sky.Set("viewport", viewport);
-        sky.Set("skyRays", rays);
-        sky.Set("skyColor", RenderSettings.SkyColor);
-        sky.Set("horizonColor", RenderSettings.HorizonColor);
-        Raylib.BeginShaderMode(sky.Shader);
-        Raylib.DrawRectangle(0, 0, (int)viewport.Z, (int)viewport.W, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
     }
 
     private void Begin3D(Camera camera, Light? sun)
@@ -189,7 +171,9 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMeshes(Camera camera)
     {
         Vector3 eye = camera.Transform.Position;
+        opaque.Clear();
         transparent.Clear();
+        instancer.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
@@ -197,28 +181,44 @@ internal sealed class SceneRenderer : IDisposable
             Bounds bounds = renderer.WorldBounds;
             if (!camera.MayBeInView(bounds)) continue;
             seen[i] = true;
-            if (renderer.Material is { Transparent: true }) transparent.Add((Vector3.DistanceSquared(eye, bounds.Center), renderer));
-            else DrawRenderer(renderer);
+            if (meshes.Get(renderer.Mesh) is not { } gpu) continue;
+            Material? surface = renderer.Material;
+            uint texture = surface?.Texture is { } recipe
+                ? textures.Get(recipe, recipe.Width, recipe.Height, static r => r.GetPixels()).Id
+                : Rlgl.GetTextureIdDefault();
+            var draw = new MeshDraw(gpu, texture, surface?.Emissive == true, renderer, Vector3.DistanceSquared(eye, bounds.Center));
+            (surface is { Transparent: true } ? transparent : opaque).Add(draw);
         }
-        if (transparent.Count == 0) return;
-        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        if (opaque.Count + transparent.Count == 0) return;
+        opaque.Sort(MeshDraw.ByState);
+        transparent.Sort(MeshDraw.FarToNear);
+        foreach (MeshDraw draw in opaque) instancer.Add(draw.Renderer.Transform.LocalToWorldMatrix, ColorOf(draw.Renderer));
+        foreach (MeshDraw draw in transparent) instancer.Add(draw.Renderer.Transform.LocalToWorldMatrix, ColorOf(draw.Renderer));
+        instancer.Upload();
+
+        programs.Lit.Set("mvp", camera.ViewMatrix * camera.ProjectionMatrix);
+        Rlgl.EnableShader(programs.Lit.Shader.Id);
+        for (int start = 0; start < opaque.Count;)
+        {
+            int end = start + 1;
+            while (end < opaque.Count && MeshDraw.ByState(opaque[start], opaque[end]) == 0) end++;
+            DrawRun(opaque[start], start, end - start);
+            start = end;
+        }
+        // Blended surfaces one at a time, far to near, without hiding what lies behind them.
         Rlgl.DisableDepthMask();
-        foreach (var (_, renderer) in transparent) DrawRenderer(renderer);
+        for (int i = 0; i < transparent.Count; i++) DrawRun(transparent[i], opaque.Count + i, 1);
         Rlgl.EnableDepthMask();
+        Rlgl.DisableShader();
     }
 
-    private unsafe void DrawRenderer(MeshRenderer renderer)
+    private static Color ColorOf(MeshRenderer renderer) => renderer.Material?.Color ?? Color.White;
+
+    private void DrawRun(in MeshDraw draw, int first, int count)
     {
-        GpuMesh? gpu = meshes.Get(renderer.Mesh!);
-        if (gpu is null) return;
-        Material? surface = renderer.Material;
-        MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Color = RaylibConvert.ToRaylib(surface?.Color ?? Color.White);
-        albedo->Texture = surface?.Texture is { } recipe
-            ? textures.Get(recipe, recipe.Width, recipe.Height, static r => r.GetPixels())
-            : white;
-        programs.SetEmissive(surface?.Emissive == true);
-        Raylib.DrawMesh(gpu.Native, material, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
+        programs.SetEmissive(draw.Emissive);
+        Rlgl.EnableShader(programs.Lit.Shader.Id);
+        instancer.Draw(draw.Mesh, draw.Texture, first, count);
     }
 
     private void DrawEffects(Camera camera)

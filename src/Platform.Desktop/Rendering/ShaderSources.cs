@@ -2,7 +2,7 @@ namespace FlightCombat.Platform.Desktop.Rendering;
 
 /// <summary>
 /// The backend's GLSL 330 programs. Attribute and uniform names are the ones the native layer binds by itself
-/// (vertexPosition, mvp, matModel, colDiffuse, texture0 ...); the rest are set per camera or per draw.
+/// (vertexPosition, mvp, texture0 ...); the rest are set per camera or per draw.
 /// </summary>
 internal static class ShaderSources
 {
@@ -25,15 +25,16 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Meshes drawn instanced: each instance brings its model matrix and its material colour.</summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        in mat4 instanceTransform;
+        in vec4 instanceColor;
+        uniform mat4 mvp;           // view and projection; the model comes with the instance
         out vec3 fragWorld;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -41,11 +42,15 @@ internal static class ShaderSources
 
         void main()
         {
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragWorld = vec3(instanceTransform * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // The inverse transpose of a rotation and scale (all our transforms are) without inverting: the
+            // basis vectors, each divided by its squared length.
+            mat3 basis = mat3(instanceTransform);
+            vec3 scaleSquared = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            fragNormal = basis * (vertexNormal / max(scaleSquared, vec3(1e-12)));
+            fragColor = vertexColor * instanceColor;
+            gl_Position = mvp * vec4(fragWorld, 1.0);
         }
         """;
 
@@ -56,7 +61,6 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;  // the way the light travels
         uniform vec3 lightColor;      // colour times intensity; black without a light
         uniform vec3 ambientColor;
@@ -66,7 +70,7 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
             vec3 color = albedo.rgb;
             if (emissive == 0)
             {
@@ -120,7 +124,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Screen-space passes (the sky, image passes) draw a rectangle with the native 2D program's inputs.</summary>
+    /// <summary>Image passes draw a rectangle with the native 2D program's inputs.</summary>
     public const string ScreenVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -135,25 +139,6 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>The sky gradient: the view ray's height picks between the horizon and the overhead colour.</summary>
-    public const string SkyFragment = """
-        #version 330
-        uniform vec4 viewport;      // x, y, width, height of the target area in window pixels
-        uniform mat4 skyRays;       // clip space to world directions
-        uniform vec3 skyColor;
-        uniform vec3 horizonColor;
-        out vec4 finalColor;
-
-        void main()
-        {
-            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec4 ray = skyRays * vec4(ndc, 1.0, 1.0);
-            vec3 dir = normalize(ray.xyz / ray.w);
-            float up = clamp(dir.y, 0.0, 1.0);
-            finalColor = vec4(mix(horizonColor, skyColor, sqrt(up)), 1.0);
         }
         """;
 

@@ -9,11 +9,10 @@ internal sealed class WorldPrograms : IDisposable
 {
     private int emissive = -1;
 
-    private WorldPrograms(ShaderProgram lit, ShaderProgram unlit, ShaderProgram sky)
+    private WorldPrograms(ShaderProgram lit, ShaderProgram unlit)
     {
         Lit = lit;
         Unlit = unlit;
-        Sky = sky;
     }
 
     /// <summary>Meshes: lit by the sun and the ambient light, fogged, optionally emissive.</summary>
@@ -22,12 +21,9 @@ internal sealed class WorldPrograms : IDisposable
     /// <summary>Particles, trails and lines: coloured and fogged.</summary>
     public ShaderProgram Unlit { get; }
 
-    public ShaderProgram Sky { get; }
-
     public static WorldPrograms Load() => new(
         ShaderProgram.Load("lit", ShaderSources.LitVertex, ShaderSources.LitFragment),
-        ShaderProgram.Load("unlit", ShaderSources.UnlitVertex, ShaderSources.UnlitFragment),
-        ShaderProgram.Load("sky", ShaderSources.ScreenVertex, ShaderSources.SkyFragment));
+        ShaderProgram.Load("unlit", ShaderSources.UnlitVertex, ShaderSources.UnlitFragment));
 
     /// <summary>The scene-wide values for one camera's pictures.</summary>
     public void SetCamera(Vector3 eye, Light? sun)
@@ -59,7 +55,6 @@ internal sealed class WorldPrograms : IDisposable
     {
         Lit.Dispose();
         Unlit.Dispose();
-        Sky.Dispose();
     }
 
     private static int FogModeNumber() => !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch

@@ -52,18 +52,21 @@ public sealed class SoundOutputTests(WindowFixture window)
         AudioClip shot = Tone(0.4f);
         source.PlayOneShot(shot);
         source.PlayOneShot(shot, 0.5f);
-        AudioSource? atPoint = AudioSource.PlayClipAtPoint(shot, new System.Numerics.Vector3(5f, 0f, 0f));
-        Step(backend, host, 1);
+        // Longer than one stream buffer, so it is still being fed after it starts even on a device that plays
+        // faster than real time, as the null device does.
+        AudioSource? atPoint = AudioSource.PlayClipAtPoint(Tone(2f), new System.Numerics.Vector3(5f, 0f, 0f));
+        // Heard at once, not a frame later.
         Assert.Equal(2, audio.OneShotCount);
         Assert.True(audio.IsPlaying(atPoint!));
-        // The sounds play out in real time: frames come faster than that here, so give them a while.
-        for (int i = 0; i < 300 && audio.OneShotCount > 0; i++)
+        // The sounds play out in real time on a real device: give them a while.
+        for (int i = 0; i < 400 && (audio.OneShotCount > 0 || atPoint.IsAlive); i++)
         {
             Thread.Sleep(10);
             Step(backend, host, 1);
         }
         Assert.Equal(0, audio.OneShotCount);
         Assert.False(atPoint.IsAlive);
+        Assert.Equal(0, audio.VoiceCount);
     });
 
     [WindowFact]
