@@ -21,9 +21,9 @@ internal sealed class ImagePassLibrary : IDisposable
     {
         passes = new Dictionary<string, (ShaderProgram, (string, float)[])>(StringComparer.Ordinal)
         {
-            ["Lens"] = (ShaderProgram.Load("Lens", ShaderSources.ScreenVertex, ShaderSources.LensFragment),
+            ["Lens"] = (ShaderProgram.Load("Lens", ShaderSources.UnlitVertex, ShaderSources.LensFragment),
                 [("Distortion", 0.22f), ("Vignette", 0.6f)]),
-            ["Grayscale"] = (ShaderProgram.Load("Grayscale", ShaderSources.ScreenVertex, ShaderSources.GrayscaleFragment),
+            ["Grayscale"] = (ShaderProgram.Load("Grayscale", ShaderSources.UnlitVertex, ShaderSources.GrayscaleFragment),
                 [("Amount", 1f)]),
         };
     }

@@ -88,7 +88,8 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Particles, trails and lines: world-space vertices from the batch, coloured, textured, fogged.</summary>
+    /// <summary>Particles, trails and lines: world-space vertices from the batch, coloured, textured, fogged. Image
+    /// passes draw their rectangle through it too.</summary>
     public const string UnlitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -121,24 +122,6 @@ internal static class ShaderSources
         {
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
             finalColor = vec4(applyFog(color.rgb, fragWorld), color.a);
-        }
-        """;
-
-    /// <summary>Image passes draw a rectangle with the native 2D program's inputs.</summary>
-    public const string ScreenVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

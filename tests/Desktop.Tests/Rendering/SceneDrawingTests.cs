@@ -29,30 +29,34 @@ public sealed class SceneDrawingTests(WindowFixture window)
         Assert.True(picture.Coverage(new Rect(0f, 0f, 20f, 20f), Grey, 6) > 0.98f, "background in the corner");
     }
 
-    [WindowFact]
-    public void ABoxAtPositiveXIsOnTheRightOfThePicture()
+    public static TheoryData<float, float, string> Sides => new()
     {
-        ScreenPixels picture = window.Render(() =>
-        {
-            SceneBuilder.Camera(new Vector3(0f, 0f, -10f), Grey);
-            SceneBuilder.Box(new Vector3(3f, 0f, 0f), 2f, Red);
-        });
-        float half = WindowFixture.Width / 2f;
-        Assert.True(picture.Coverage(new Rect(half, 0f, half, WindowFixture.Height), Red, 6) > 0.02f, "red on the right");
-        Assert.Equal(0f, picture.Coverage(new Rect(0f, 0f, half, WindowFixture.Height), Red, 6));
-    }
+        // The world is left-handed: +x is on the right of a camera looking along +z, +y at the top.
+        { 3f, 0f, "right" },
+        { -3f, 0f, "left" },
+        { 0f, 2.5f, "top" },
+        { 0f, -2.5f, "bottom" },
+    };
 
-    [WindowFact]
-    public void ABoxAboveTheCameraIsAtTheTopOfThePicture()
+    [WindowTheory]
+    [MemberData(nameof(Sides))]
+    public void ABoxOffTheAxisIsOnItsSideOfThePicture(float x, float y, string side)
     {
         ScreenPixels picture = window.Render(() =>
         {
             SceneBuilder.Camera(new Vector3(0f, 0f, -10f), Grey);
-            SceneBuilder.Box(new Vector3(0f, 2.5f, 0f), 1.5f, Red);
+            SceneBuilder.Box(new Vector3(x, y, 0f), 1.5f, Red);
         });
-        float half = WindowFixture.Height / 2f;
-        Assert.True(picture.Coverage(new Rect(0f, 0f, WindowFixture.Width, half), Red, 6) > 0.02f, "red at the top");
-        Assert.Equal(0f, picture.Coverage(new Rect(0f, half, WindowFixture.Width, half), Red, 6));
+        float w = WindowFixture.Width, h = WindowFixture.Height;
+        (Rect near, Rect far) = side switch
+        {
+            "right" => (new Rect(w / 2f, 0f, w / 2f, h), new Rect(0f, 0f, w / 2f, h)),
+            "left" => (new Rect(0f, 0f, w / 2f, h), new Rect(w / 2f, 0f, w / 2f, h)),
+            "top" => (new Rect(0f, 0f, w, h / 2f), new Rect(0f, h / 2f, w, h / 2f)),
+            _ => (new Rect(0f, h / 2f, w, h / 2f), new Rect(0f, 0f, w, h / 2f)),
+        };
+        Assert.True(picture.Coverage(near, Red, 6) > 0.02f, $"red on the {side}");
+        Assert.Equal(0f, picture.Coverage(far, Red, 6));
     }
 
     [WindowFact]
