@@ -32,6 +32,7 @@ public sealed class GameController : Behaviour
     public bool isMountainValleyMission;
     public bool UpperLimitCross;
     public GameObject? ActiveJet;
+    public GameObject? MainCameraGO;
     public GameObject? LastEnemy;
 
     protected override void OnCreate() => instance = this;

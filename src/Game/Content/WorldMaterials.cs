@@ -1,0 +1,24 @@
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Rendering;
+
+namespace FlightCombat;
+
+/// <summary>
+/// The world's materials for one mission scene. Meshes carry the colours; the day materials are white so the
+/// colours show as made, the night ones dim them to moonlit blue. Water materials are the ones the swell moves.
+/// </summary>
+public sealed class WorldMaterials
+{
+    private static readonly Color NightTint = new(0.42f, 0.48f, 0.68f);
+
+    public Material SeaDay { get; } = new(Color.White) { Name = "WaterMaterialSeamless" };
+    public Material SeaNight { get; } = new(NightTint) { Name = "WaterMaterialSeamless_Night" };
+    public Material LandDay { get; } = new(Color.White) { Name = "GroundMaterialSeamless" };
+    public Material LandNight { get; } = new(NightTint) { Name = "GroundMaterialSeamless_Night" };
+    public Material Scatter { get; } = new(Color.White) { Name = "IslandsAndMountains" };
+    public Material Clouds { get; } = new(Color.White) { Name = "Clouds" };
+    public Material SunFlare { get; } = new(new Color(1f, 0.96f, 0.85f)) { Name = "SunFlare", Emissive = true };
+
+    public Material Day(PatchKind kind) => kind == PatchKind.Sea ? SeaDay : LandDay;
+    public Material Night(PatchKind kind) => kind == PatchKind.Sea ? SeaNight : LandNight;
+}
