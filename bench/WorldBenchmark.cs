@@ -36,15 +36,17 @@ public static class WorldBenchmark
 
         GameObject? centre = repeater!.PatchArray[0];
         int moves = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = 0;
         for (int frame = 0; frame < Frames; frame++)
         {
+            // Only the frames count, not the bookkeeping of this loop.
+            long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (repeater.PatchArray[0] == centre) continue;
             centre = repeater.PatchArray[0];
             moves++;
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Measure.Print("world-alloc-per-frame", (double)bytes / Frames, "B");
         Measure.Print("world-grid-moves", moves, "moves");
     }

@@ -18,9 +18,8 @@ public static class GroundPatchMeshes
     // small enough to show speed low down.
     private const int FieldBlock = 4;
 
-    private static readonly Color DeepWater = new(0.04f, 0.16f, 0.3f);
-    private static readonly Color ShallowWater = new(0.07f, 0.27f, 0.42f);
-    private static readonly Color Whitecap = new(0.5f, 0.6f, 0.68f);
+    private static readonly Color DeepWater = new(0.05f, 0.18f, 0.32f);
+    private static readonly Color ShallowWater = new(0.07f, 0.25f, 0.4f);
 
     private static readonly Color[] fieldColors =
     [
@@ -50,14 +49,13 @@ public static class GroundPatchMeshes
         _ => Sea(size),
     };
 
-    /// <summary>A low swell of crossing waves whose cells shade from deep to lighter blue, with rare whitecaps.</summary>
+    /// <summary>A low swell of crossing waves whose cells shade from deep to lighter blue.</summary>
     public static Mesh Sea(float size) => TerrainMeshes.Shared("SeaPatch" + size, () => TerrainMeshes.CellField(size, SeaCells,
         static (u, v) => 4f * MathF.Sin(2f * MathF.PI * (3f * u + 2f * v)) + 3f * MathF.Sin(2f * MathF.PI * (5f * v - 2f * u)) +
                          2f * TileNoise.Sample(u, v, 8, 3),
         static (column, row, _) =>
         {
             float hash = TileNoise.Hash(column, row, 17);
-            if (hash > 0.985f) return Whitecap;
             float depth = TileNoise.Fractal((column + 0.5f) / SeaCells, (row + 0.5f) / SeaCells, 4, 2, 5);
             return TerrainMeshes.Jitter(Color.Lerp(DeepWater, ShallowWater, depth), hash, 0.05f);
         }));

@@ -71,14 +71,18 @@ public static class ScatterMeshes
         return merge.Build();
     });
 
+    /// <summary>A rugged peak: a ragged footprint, ridged flanks and a broken summit, cliffs where it is steep.</summary>
     public static Mesh Mountain(int variant) => TerrainMeshes.Shared("DesertMountain" + variant, () =>
     {
         (float radius, float peak) = MountainShapes[variant];
         return TerrainMeshes.Mound(radius, MoundCells,
             (u, v) =>
             {
-                float fall = MathF.Max(0f, 1f - TerrainMeshes.RadialDistance(u, v));
-                return peak * MathF.Pow(fall, 1.2f) * (0.6f + 0.4f * TileNoise.Fractal(u, v, 4, 3, 61 + variant)) + MountainFoot;
+                // The footprint only shrinks from the full circle, so the square's edge always stays at the foot.
+                float reach = 1f + 0.45f * TileNoise.Sample(u, v, 3, 59 + variant);
+                float fall = MathF.Max(0f, 1f - TerrainMeshes.RadialDistance(u, v) * reach);
+                float ridge = 1f - MathF.Abs(2f * TileNoise.Fractal(u, v, 5, 3, 61 + variant) - 1f);
+                return peak * MathF.Pow(fall, 1.3f) * (0.45f + 0.55f * ridge) + MountainFoot;
             },
             (height, slope) => slope > 38f ? MountainCliff
                 : Color.Lerp(MountainFootColor, MountainTop, Mathf.Clamp01(height / peak)));

@@ -31,12 +31,8 @@ public static class TerrainMeshes
     /// </summary>
     public static Mesh CellField(float size, int cells, Func<float, float, float> height, Func<int, int, float, Color32> cellColor)
     {
-        var heights = new float[cells + 1, cells + 1];
-        for (int x = 0; x <= cells; x++)
-            for (int z = 0; z <= cells; z++)
-                heights[x, z] = height(x / (float)cells, z / (float)cells);
         float cell = size / cells;
-        Mesh mesh = MeshBuilder.HeightField(heights, cell);
+        Mesh mesh = MeshBuilder.HeightField(Heights(cells, height), cell);
 
         Vector3[] vertices = mesh.Vertices;
         Color32[] colors = mesh.Colors;
@@ -55,11 +51,7 @@ public static class TerrainMeshes
     /// <summary>A round piece (island, mountain) from a height field coloured by height and slope, centred.</summary>
     public static Mesh Mound(float radius, int cells, Func<float, float, float> height, Func<float, float, Color32> coloring)
     {
-        var heights = new float[cells + 1, cells + 1];
-        for (int x = 0; x <= cells; x++)
-            for (int z = 0; z <= cells; z++)
-                heights[x, z] = height(x / (float)cells, z / (float)cells);
-        Mesh mesh = MeshBuilder.HeightField(heights, radius * 2f / cells, coloring);
+        Mesh mesh = MeshBuilder.HeightField(Heights(cells, height), radius * 2f / cells, coloring);
         return Centred(mesh, new Vector3(radius, 0f, radius), mesh.Colors);
     }
 
@@ -70,6 +62,15 @@ public static class TerrainMeshes
     /// painted in one tone.</summary>
     public static Color32 Jitter(Color color, float hash, float amount) =>
         (color * (1f - amount + 2f * amount * hash)) with { A = 1f };
+
+    private static float[,] Heights(int cells, Func<float, float, float> height)
+    {
+        var heights = new float[cells + 1, cells + 1];
+        for (int x = 0; x <= cells; x++)
+            for (int z = 0; z <= cells; z++)
+                heights[x, z] = height(x / (float)cells, z / (float)cells);
+        return heights;
+    }
 
     private static Mesh Centred(Mesh mesh, Vector3 offset, Color32[] colors)
     {

@@ -5,7 +5,7 @@ using FlightCombat.Platform.Rendering;
 namespace FlightCombat;
 
 /// <summary>
-/// Builds the world of the mission scene for one level: the patch recycler and its templates, the level set-up with
+/// Builds the world of the mission scene for one level: the patch recycler and its templates, the terrain beyond the grid, the level set-up with
 /// the looks of every sky type, the sun, the sea's swell, the fog panel and the render settings.
 /// </summary>
 public static class WorldContent
@@ -14,6 +14,11 @@ public static class WorldContent
     public const string LevelSetupName = "EnvironmentProperties";
     public const string SeaSurfaceName = "SeaSurface";
     public const string FogHandlerName = "FogHandler";
+    public const string TerrainName = "Terrain";
+
+    // Wide enough that its edge is always deep in the fog, and just under the lowest trough of every patch.
+    private const float TerrainSize = 120000f;
+    private const float TerrainHeight = -15f;
 
     public const float LandPatchSize = EnvRepeater.LandFactor * 100f;
     public const float OceanPatchSize = EnvRepeater.OceanFactor * 100f;
@@ -63,16 +68,24 @@ public static class WorldContent
         repeater.DesertMountains = PatchTemplates.DesertMountains(materials);
         repeater.PopulationPerPatch = world.Ocean ? IslandsPerPatch : repeater.InDesertMission ? MountainsPerPatch : 0;
 
+        var terrainObject = new GameObject(TerrainName);
+        terrainObject.Transform.Position = new Vector3(0f, TerrainHeight, 0f);
+        MeshRenderer terrainRenderer = terrainObject.AddComponent<MeshRenderer>();
+        terrainRenderer.Mesh = TerrainMeshes.Shared("Terrain", () => MeshBuilder.PlaneGrid(TerrainSize, TerrainSize, 2, 2));
+        terrainRenderer.Material = materials.Terrain(world.Ground);
+        terrainObject.AddComponent<GroundSkirt>().repeater = repeater;
+
         var setupObject = new GameObject(LevelSetupName);
         EnvironmentProperties setup = setupObject.AddComponent<EnvironmentProperties>();
         FillLooks(setup.envColorAttributes, setup.envSkyAttributes, world.Look);
         setup.envColorAttributes.EnvironmentLight = sun;
         setup.envColorAttributes.sunFlareType = [materials.SunFlare];
         EnvTerrainAttributes terrain = setup.envTerrainAttributes;
-        terrain.seaTerrainMaterial = materials.SeaDay;
-        terrain.greenTerrainMaterial = materials.LandDay;
-        terrain.desertTerrainMaterial = materials.LandDay;
-        terrain.snowTerrainMaterial = materials.LandDay;
+        terrain.myTerrainObj = terrainObject;
+        terrain.seaTerrainMaterial = materials.SeaTerrain;
+        terrain.greenTerrainMaterial = materials.GreenTerrain;
+        terrain.desertTerrainMaterial = materials.DesertTerrain;
+        terrain.snowTerrainMaterial = materials.SnowTerrain;
 
         FogHandler fogPanel = new GameObject(FogHandlerName).AddComponent<FogHandler>();
         return new WorldParts(generator, repeater, setup, sun, fogPanel);

@@ -82,25 +82,19 @@ public sealed class EnvironmentProperties : Behaviour
     {
         EnvLightAttributes a = envColorAttributes;
         EnvSkyAttributes sky = envSkyAttributes;
-        switch (skySetType)
+        (SkyMaterial? Sky, Color Ambient, Color Sun, Color Fog, float Density, float Intensity)? look = skySetType switch
         {
-            case SKY_TYPE.Shine:
-                GetSkyObj(sky.shineSkyMaterial, a.ShineAmbientColor, a.ShineEnvLightColor, a.ShineEnvFogColor,
-                    a.ShineEnvFogDensity, a.ShineModeIntensity);
-                break;
-            case SKY_TYPE.Mountain:
-                GetSkyObj(sky.mountainSkyMaterial, a.MountainAmbientColor, a.MountainEnvLightColor, a.MountainEnvFogColor,
-                    a.MountainEnvFogDensity, a.MountainModeIntensity);
-                break;
-            case SKY_TYPE.Sunset:
-                GetSkyObj(sky.sunsetSkyMaterial, a.SunsetAmbientColor, a.SunsetEnvLightColor, a.SunsetEnvFogColor,
-                    a.SunsetEnvFogDensity, a.SunsetModeIntensity);
-                break;
-            case SKY_TYPE.Night:
-                GetSkyObj(sky.nightSkyMaterial, a.NightAmbientColor, a.NightEnvLightColor, a.NightEnvFogColor,
-                    a.NightEnvFogDensity, a.NightModeIntensity);
-                break;
-        }
+            SKY_TYPE.Shine => (sky.shineSkyMaterial, a.ShineAmbientColor, a.ShineEnvLightColor, a.ShineEnvFogColor,
+                a.ShineEnvFogDensity, a.ShineModeIntensity),
+            SKY_TYPE.Mountain => (sky.mountainSkyMaterial, a.MountainAmbientColor, a.MountainEnvLightColor,
+                a.MountainEnvFogColor, a.MountainEnvFogDensity, a.MountainModeIntensity),
+            SKY_TYPE.Sunset => (sky.sunsetSkyMaterial, a.SunsetAmbientColor, a.SunsetEnvLightColor, a.SunsetEnvFogColor,
+                a.SunsetEnvFogDensity, a.SunsetModeIntensity),
+            SKY_TYPE.Night => (sky.nightSkyMaterial, a.NightAmbientColor, a.NightEnvLightColor, a.NightEnvFogColor,
+                a.NightEnvFogDensity, a.NightModeIntensity),
+            _ => null,
+        };
+        if (look is { } l) GetSkyObj(l.Sky, l.Ambient, l.Sun, l.Fog, l.Density, l.Intensity);
     }
 
     public void GetSkyObj(SkyMaterial? skyMaterial, Color skyLightColor, Color environmentLightColor, Color envFogColor,

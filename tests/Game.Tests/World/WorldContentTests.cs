@@ -79,4 +79,21 @@ public class WorldContentTests : WorldTest
             }
         }
     }
+
+    [Theory]
+    [InlineData(1, "GreenTerrain")]
+    [InlineData(5, "DesertTerrain")]
+    [InlineData(2, "SeaTerrain")]
+    [InlineData(12, "SeaTerrain")]
+    public void TheTerrainBeyondTheGridTakesTheLevelsGroundAndStaysUnderTheAircraft(int level, string material)
+    {
+        EnterMission(level);
+        GameObject terrain = GameObject.Find(WorldContent.TerrainName)!;
+        float height = terrain.Transform.Position.Y;
+
+        FlyTo(new Vector3(30000f, 900f, -17000f), step: 1000f);
+
+        Assert.Equal(material, terrain.GetComponent<MeshRenderer>()!.Material!.Name);
+        Assert.Equal(new Vector3(30000f, height, -17000f), terrain.Transform.Position);
+    }
 }
