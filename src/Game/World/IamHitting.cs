@@ -56,6 +56,9 @@ public sealed class IamHitting : Behaviour
         }
     }
 
+    // The aircraft's position is tested, not a trigger collider: a patch-sized trigger would pair with every collider
+    // in the world, and an aircraft straddling a seam would enter the patch moved in under it and bounce the grid
+    // back. A point is in exactly one patch.
     protected override void OnUpdate()
     {
         Transform? aircraft = EnvRepeater.Instance.AliveOrNull()?.Player;
