@@ -9,6 +9,7 @@ public static class Program
         ["animation"] = AnimationBenchmark.Run,
         ["render"] = RenderWorldBenchmark.Run,
         ["ui"] = UiBenchmark.Run,
+        ["physics"] = PhysicsBenchmark.Run,
     };
 
     public static int Main(string[] args)

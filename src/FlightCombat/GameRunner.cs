@@ -16,7 +16,19 @@ internal static class GameRunner
 
         var clock = options.Frames is not null ? (IClock)new FixedClock() : new RealClock();
         var loop = new EngineLoop(clock);
-        string? scene = options.Scene;
+        GameScenes.RegisterAll();
+        if (options.Level is int level)
+        {
+            if (level is < 1 or > 24)
+            {
+                Console.Error.WriteLine($"--level {level}: missions are 1 to 19 and island missions 20 to 24");
+                return 2;
+            }
+            NewMissionSelection.currentLoadedLevelNum = level;
+        }
+        // Until the menus exist, the mission starts with the stored control scheme, as the control panel would set it.
+        NewVR_ControllerSensitivity.ControlSelection(Prefs.GetInt(PrefKeys.Controls));
+        string? scene = options.Scene ?? GameScenes.FirstScene;
         if (scene is not null && !SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"unknown scene \"{scene}\"; known: {string.Join(", ", SceneManager.RegisteredNames)}");

@@ -1,14 +1,28 @@
+using System.Collections;
+using System.Numerics;
+using FlightCombat.Platform.Animation;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Rendering;
+using FlightCombat.Platform.Storage;
+using FlightCombat.Platform.UI;
 
 namespace FlightCombat;
 
 /// <summary>
-/// The mission orchestrator of a gameplay scene: its statics carry the mission state every gameplay subsystem
-/// reads and writes.
+/// The mission orchestrator of a gameplay scene. Its statics carry the mission state that every gameplay
+/// subsystem reads and writes; when created and started it tops up the ammunition, sets the time budget, applies
+/// the control scheme and the quality switches, and binds the end panels of the persistent pause scene.
+/// It is created before the level set-up (which writes through <see cref="instance"/>) and starts after the
+/// player-aircraft hub.
 /// </summary>
 [ExecutionOrder(-50)]
 public sealed class GameController : Behaviour
 {
+    public static readonly Color32 SelectedColor = new(21, 132, 40, 255);
+    public static readonly Color32 UnselectedColor = new(43, 60, 67, 255);
+    public static readonly Color32 OnColor = new(255, 255, 255, 255);
+    public static readonly Color32 OffColor = new(126, 126, 126, 255);
+
     public static GameController? instance;
 
     public static bool isMissionComplete;
@@ -19,6 +33,13 @@ public sealed class GameController : Behaviour
     public static int enemiesKilled;
     public static bool isAllLevelEnemiesKilled;
     public static int myLevelNum;
+    public static float TotalTimeGiven = 11f;
+    public static float TotalTimeGivenForPilotEject = 7f;
+    public static bool camRotOnSwipe = true;
+    public static float lerp;
+    public static float duration = 2f;
+    public static float lerpdoubleup;
+    public static float durationdoubleup = 2f;
 
     public GameState currentGameState = GameState.Resume;
 
@@ -33,6 +54,425 @@ public sealed class GameController : Behaviour
     public bool UpperLimitCross;
     public GameObject? ActiveJet;
     public GameObject? LastEnemy;
+    public int RoundNo_ = -1;
+    public int RadarIndex_;
+    public int landingCounter;
+    public bool isGameStartingDelay;
+    public bool RecalliberateGame;
+    public bool IsReviveAdAvailable;
+    public bool calculateStatisticsMF;
+    public bool calculateStatisticsMC;
+    public bool SoundOn = true;
+    public bool MusicOn = true;
+    public int initialHealthVal;
 
-    protected override void OnCreate() => instance = this;
+    public ImpFunctions? impController_;
+    public TouchCameraRotation? touchcamera_;
+
+    // HUD.
+    public GameObject? gameplayPanel, gameplayPanel_VR;
+    public Text? EnemiesCounter, normalMissiles, guidedMissiles, NormalBullets, txtTotalCannons;
+    public GameObject? GreenBGtext, RedBGtext, GreenText_VR, RedText_VR;
+    public GameObject? GuiddedMissileButtonGO, BulletsFireButtonGO, JoystickGO;
+    public GameObject? InteractableButtonsGO, InteractableThrottleSliderGO;
+    public GameObject? ControllerTextGO;
+    public GameObject? GamepadBtnGO;
+    public GameObject? TouchBtnGO, TiltBtnGO, TouchTiltBtnGO;
+    public GameObject? VR_Gyro_GuidedMissileGO1, VR_Gyro_GuidedMissileGO2;
+    public GameObject? Ios_VR_ExitBtn;
+    public GameObject? LandingJetImitator;
+    public RectTransform? RectLandingJetImitator;
+    public GameObject? Cam_Rot_ToggleGyroBtn_Logo, Cam_Rot_ToggleGyroBtn;
+    public GameObject? Island_;
+    public GameObject? EnemyOfFirstLevel;
+    public GameObject?[] dogFightLine_ = [];
+    public GameObject? mainCamObj;
+    public GameObject? MainCameraGO, MissionFailedCam, MainCanvas;
+    public GameObject? MenuMusicObj;
+
+    // Taken from the pause scene when the mission starts.
+    public GameObject? SettingsDialogueCrossBtnGO;
+    public Slider? ControllerSensitivitySlider;
+    public Text? txtSound, txtMusic;
+    public Image? IconSound, IconMusic;
+    public GameObject? pausePanel, NON_VR_SettingsPanel;
+    public Image? TouchBtnImage, TiltBtnImage, TouchTiltBtnImage, GamepadBtnImage, GyroBtnImage;
+    public GameObject? missionCompletePanel, MissionCompleteDetailsGO, missionFailedPanel, MissionFailedDetailsGO;
+    public Text? targetsTextMF, targetAwardTextMF, totalCoinsTextMF, TotalCoinsCornerMF, fuelBonusTextMF;
+    public Text? targetsTextMC, fuelBonusTextMC, targetsAwardTextMC, missionBonusTextMC, totalCoinsTextMC, TotalCoinsCornerMC;
+    public Camera? MissionCompleteCam;
+    public GameObject? missionCompStarsObj, moreLevelsComingSoonText, moreGamesBtn, nextBtn;
+    public GameObject? missionFailedPanel_VR, missionCompletePanel_VR;
+
+    private static bool InVrView => VR_nonVRSelector.isVR_Control;
+
+    private static bool IsLanMatch =>
+        SceneManager.GetActiveScene().Name == "MultiPlayerScene" && ModeSelectionManager.modeSelector == 1;
+
+    protected override void OnCreate()
+    {
+        if (Island_.IsAlive) Island_!.SetActive(myLevelNum == 10);
+        isGameStartingDelay = false;
+        StartCoroutine(StartingDelay());
+        lerp = 0f;
+        TotalTimeGiven = 11f;
+        instance = this;
+        PauseManager? pause = LivePauseManager();
+        if (pause is not null) SetActive(pause.rewardSndGameplay, false);
+        RepeatWayPoint.isstartingPatchBool = false;
+
+        if (Prefs.GetInt(PrefKeys.NoOfGuidedMissiles) <= 0)
+            Prefs.SetInt(PrefKeys.NoOfGuidedMissiles, Prefs.GetInt(PrefKeys.NoOfGuidedMissiles) + 2);
+        if (Prefs.GetInt(PrefKeys.NoOfCannons) <= 150)
+        {
+            Prefs.SetInt(PrefKeys.lastAmmoBurst, 0);
+            Prefs.SetInt(PrefKeys.lastAmmoBurstFired, 0);
+            Prefs.SetInt(PrefKeys.NoOfCannons, 150);
+            Prefs.SetInt(PrefKeys.CurrentLoadedBullets, 150);
+        }
+        SetText(txtTotalCannons, Prefs.GetInt(PrefKeys.NoOfCannons).ToString());
+    }
+
+    protected override void OnStart()
+    {
+        // The time budget is settled here rather than at creation: the level set-up writes its 800 s after this
+        // component is created, and the fuel-tank bonus and the gyro doubling must apply on top of that value
+        // before the fuel timer reads it.
+        ApplyTimeBudget();
+
+        if (NewVR_ControllerSensitivity.CurrentMode_ == 2)
+        {
+            SetActive(GuiddedMissileButtonGO, false);
+            SetActive(JoystickGO, false);
+            foreach (GameObject? line in dogFightLine_) SetActive(line, MenuManager.isGameTestMode);
+        }
+
+        touchcamera_ = GameObject.Find("CamHelper")?.GetComponent<TouchCameraRotation>();
+        ApplyControlScheme();
+        ApplyQualitySwitches();
+
+        Invoke(nameof(resetStaticBoolsFunc), 0.1f);
+        isAllLevelEnemiesKilled = false;
+
+        PauseManager? pause = LivePauseManager();
+        if (!InVrView)
+        {
+            if (pause is not null) SetActive(pause.rewardSndGameplay, false);
+            if (CoinsStoreManager.instance.IsAlive) SetActive(CoinsStoreManager.instance!.coinsAnimEffectForDoubleCoins, false);
+            if (pause is not null) SetActive(pause.missionCompStarsObj, false);
+            if (pause is not null) SetActive(pause.camDlgsF_C, false);
+        }
+
+        GameObject? menuMusic = GameObject.Find("BGMusicMenu");
+        if (menuMusic is not null)
+        {
+            MenuMusicObj = menuMusic;
+            menuMusic.SetActive(false);
+        }
+        if (!InVrView && NewMissionSelection.currentLoadedLevelNum == 2 && mainCamObj.IsAlive)
+        {
+            GPCameraMovement? movement = mainCamObj!.GetComponent<GPCameraMovement>();
+            if (movement is not null) movement.Enabled = true;
+        }
+
+        if (pause is not null) BindPauseScene(pause);
+        if (pause is not null)
+        {
+            ResetBottomBar(pause.MF_bottomBar_Anim);
+            ResetBottomBar(pause.MC_bottomBar_Anim);
+        }
+
+        Invoke(nameof(LateLoadedBulletsTextUpdate), 0.1f);
+        LandingDetector.iscollide = false;
+        IsReviveAdAvailable = true;
+
+        if (VR_Non_VR_Manager.PlayWithGyrocontrols || VR_Non_VR_Manager.PlayWithGamepad)
+            Invoke(nameof(ActivateVRGameplayPanel), 0.3f);
+        if (InVrView) Invoke(nameof(ActivateVRGameplayPanel), 0.3f);
+
+        ApplyStartFreeze();
+
+        isMissionComplete = isMissionFail = isPause = JetDestroyed = isObjectiveDone = false;
+        enemiesKilled = 0;
+        GameObject? player = GameObject.FindWithTag("Player");
+        if (player is not null) ActiveJet = player;
+        calculateStatisticsMF = calculateStatisticsMC = false;
+
+        if (NewMissionSelection.currentLoadedLevelNum == 1)
+        {
+            PirateShipAI.enemiesReached = false;
+            FirstEnemyStep();
+        }
+
+        ColourSchemeButtons();
+        ApplyStoredSoundSettings();
+        if (ControllerSensitivitySlider.IsAlive) ControllerSensitivitySlider!.Value = Prefs.GetFloat(PrefKeys.SensitivityOfControl);
+        if (LandingJetImitator.IsAlive) RectLandingJetImitator = LandingJetImitator!.GetComponent<RectTransform>();
+        if (Cam_Rot_ToggleGyroBtn_Logo.IsAlive) Cam_Rot_ToggleGyroBtn = Cam_Rot_ToggleGyroBtn_Logo!.Transform.Parent?.GameObject;
+
+        if (NewMissionSelection.currentLoadedLevelNum == 1 && InVrView) Invoke(nameof(HelpForVRFire), 5f);
+        if (VR_Non_VR_Manager.PlayWithGyrocontrols)
+        {
+            SetActive(VR_Gyro_GuidedMissileGO1, false);
+            SetActive(VR_Gyro_GuidedMissileGO2, false);
+        }
+        TotalTimeGivenForPilotEject = 7f;
+        if (InVrView) SetActive(Ios_VR_ExitBtn, true);
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke();
+        StopAllCoroutines();
+    }
+
+    /// <summary>Clears the lock and crosshair flags so a new mission starts with a normal aim.</summary>
+    public void resetStaticBoolsFunc()
+    {
+        CrossHair_Working.isNormalAim = false;
+        CrossHair_Working.isLockedAim = false;
+        CrossHair_Working.isOffAim = false;
+        CrossHair_Working.isOncePlayMissileInRangeAudio = false;
+    }
+
+    public void LateLoadedBulletsTextUpdate()
+    {
+        DamageManager? damage = ActiveJet.IsAlive ? ActiveJet!.GetComponent<DamageManager>() : null;
+        bool controllerPresent = impController_.IsAlive && impController_!.activeJetController.IsAlive;
+        initialHealthVal = damage is not null && controllerPresent ? (int)(damage.hp / 10f) : 1;
+        SetText(NormalBullets, Prefs.GetInt(PrefKeys.CurrentLoadedBullets) + "/");
+        SetText(guidedMissiles, Prefs.GetInt(PrefKeys.NoOfGuidedMissiles).ToString());
+    }
+
+    public void ActivateVRGameplayPanel()
+    {
+        SetActive(gameplayPanel_VR, true);
+        if (!ActiveJet.IsAlive || ActiveJet!.Transform.ChildCount < 2) return;
+        Transform steering = ActiveJet.Transform.GetChild(0);
+        Transform follow = ActiveJet.Transform.GetChild(1);
+        steering.Rotation = Quaternion.Identity;
+        follow.Rotation = Quaternion.Identity;
+        SetEnabled(steering.GameObject.GetComponent<AcceleratorHeli>(), true);
+        SetEnabled(steering.GameObject.GetComponent<TouchCameraRotation>(), false);
+        SetEnabled(follow.GameObject.GetComponent<FollowTarget>(), true);
+    }
+
+    /// <summary>Mission 1: shows the first enemy once the helicopter is flying; a jet mission has none to wait for.</summary>
+    public void FirstEnemyStep()
+    {
+        if (SceneManager.GetActiveScene().Name == "VR_Demo" || !EnemyOfFirstLevel.IsAlive) return;
+        if (HelicopterController.instance.IsAlive)
+        {
+            EnemyOfFirstLevel!.SetActive(true);
+            return;
+        }
+        bool aircraftHasNoHelicopter = ActiveJet.IsAlive && ActiveJet!.GetComponentInChildren<HelicopterController>(true) is null;
+        if (!aircraftHasNoHelicopter) Invoke(nameof(FirstEnemyStep), 0f);
+    }
+
+    public void HelpForVRFire()
+    {
+        if (!GameplayHelp.instance.IsAlive) return;
+        if (!StoredBool.IsTrue(Prefs.GetString(PrefKeys.GyroFireHelpDelivered)) && VR_Non_VR_Manager.PlayWithGyrocontrols)
+            GameplayHelp.instance!.GyroEnemyFireHelpStart();
+        else if (!StoredBool.IsTrue(Prefs.GetString(PrefKeys.GamepadFireHelpDelivered)) && VR_Non_VR_Manager.PlayWithGamepad)
+            GameplayHelp.instance!.GamepadEnemyFireHelpStart();
+    }
+
+    private void ApplyTimeBudget()
+    {
+        DefaultTimer = TotalTimer;
+        TotalTimer += Prefs.GetInt(PrefKeys.FuelTankBought) / 2;
+        if (VR_Non_VR_Manager.PlayWithGyrocontrols) TotalTimer *= 2;
+    }
+
+    private void ApplyControlScheme()
+    {
+        GameObject? aircraft = impController_.IsAlive ? impController_!.ActiveJet : null;
+        AcceleratorHeli? tilt = aircraft.IsAlive && aircraft!.Transform.ChildCount > 0
+            ? aircraft.Transform.GetChild(0).GameObject.GetComponent<AcceleratorHeli>()
+            : null;
+        switch (Prefs.GetInt(PrefKeys.Controls))
+        {
+            case 0:
+                SetEnabled(tilt, false);
+                SetEnabled(touchcamera_, true);
+                break;
+            case 2:
+                SetEnabled(tilt, true);
+                SetEnabled(touchcamera_, false);
+                break;
+            case 3:
+                SetEnabled(tilt, true);
+                SetEnabled(touchcamera_, true);
+                break;
+        }
+    }
+
+    private static void ApplyQualitySwitches()
+    {
+        if (StoredBool.IsFalse(Prefs.GetString(PrefKeys.fogQualitySettings)) && RenderSettings.Fog) RenderSettings.Fog = false;
+        GameObject? clouds = GameObject.Find("CloudsManager");
+        if (StoredBool.IsFalse(Prefs.GetString(PrefKeys.cloudsQualitySettings)) && clouds is not null) clouds.SetActive(false);
+    }
+
+    /// <summary>
+    /// The touch scheme waits frozen behind the calibration panel; the panel shows for the touch and the
+    /// tilt-and-touch schemes and stays hidden for the others.
+    /// </summary>
+    private void ApplyStartFreeze()
+    {
+        bool calibrates = !InVrView && (VR_Non_VR_Manager.PlayWithTouchControls || VR_Non_VR_Manager.PlayWithGyroAndTouch);
+        if (impController_.IsAlive) SetActive(impController_!.calliberatePanel, calibrates);
+        if (InVrView)
+        {
+            SetActive(InteractableButtonsGO, false);
+            SetActive(InteractableThrottleSliderGO, false);
+            SetInteractable(GuiddedMissileButtonGO, false);
+            SetInteractable(BulletsFireButtonGO, false);
+        }
+        else if (VR_Non_VR_Manager.PlayWithTouchControls)
+        {
+            Time.TimeScale = 0f;
+            AdsManager.IsAlreadyPaused = true;
+        }
+    }
+
+    private void BindPauseScene(PauseManager pause)
+    {
+        if (pause.SettingsDialogueCrossBtnGO.IsAlive) SettingsDialogueCrossBtnGO = pause.SettingsDialogueCrossBtnGO;
+        if (pause.ControllerSensitivitySlider.IsAlive) ControllerSensitivitySlider = pause.ControllerSensitivitySlider;
+        if (pause.txtSnd.IsAlive) txtSound = pause.txtSnd;
+        if (pause.txtMusic.IsAlive) txtMusic = pause.txtMusic;
+        if (pause.iconSnd.IsAlive) IconSound = pause.iconSnd;
+        if (pause.iconMusic.IsAlive) IconMusic = pause.iconMusic;
+        if (pause.pauseDialouge.IsAlive) pausePanel = pause.pauseDialouge;
+        if (pause.settingsDialouge.IsAlive) NON_VR_SettingsPanel = pause.settingsDialouge;
+        if (pause.touchBtnImg.IsAlive) TouchBtnImage = pause.touchBtnImg;
+        if (pause.tiltBtnImg.IsAlive) TiltBtnImage = pause.tiltBtnImg;
+        if (pause.touchTilt.IsAlive) TouchTiltBtnImage = pause.touchTilt;
+        if (pause.gamepadBtnImg.IsAlive) GamepadBtnImage = pause.gamepadBtnImg;
+        if (pause.gyroBtnImg.IsAlive) GyroBtnImage = pause.gyroBtnImg;
+        if (IsLanMatch) return;
+
+        if (pause.missionCompletePanel.IsAlive) missionCompletePanel = pause.missionCompletePanel;
+        if (pause.MissionCompleteDetailsGO.IsAlive) MissionCompleteDetailsGO = pause.MissionCompleteDetailsGO;
+        if (pause.missionFailedPanel.IsAlive) missionFailedPanel = pause.missionFailedPanel;
+        if (pause.MissionFailedDetailsGO.IsAlive) MissionFailedDetailsGO = pause.MissionFailedDetailsGO;
+        if (pause.targetsTextMF.IsAlive) targetsTextMF = pause.targetsTextMF;
+        if (pause.targetsAwardTextMF.IsAlive) targetAwardTextMF = pause.targetsAwardTextMF;
+        if (pause.totalCoinsTextMF.IsAlive) totalCoinsTextMF = pause.totalCoinsTextMF;
+        if (pause.TotalCoinsCornerMF.IsAlive) TotalCoinsCornerMF = pause.TotalCoinsCornerMF;
+        if (pause.targetsTextMC.IsAlive) targetsTextMC = pause.targetsTextMC;
+        if (pause.fuelBonusTextMC.IsAlive) fuelBonusTextMC = pause.fuelBonusTextMC;
+        if (pause.targetsAwardTextMC.IsAlive) targetsAwardTextMC = pause.targetsAwardTextMC;
+        if (pause.missionBonusTextMC.IsAlive) missionBonusTextMC = pause.missionBonusTextMC;
+        if (pause.totalCoinsTextMC.IsAlive) totalCoinsTextMC = pause.totalCoinsTextMC;
+        if (pause.TotalCoinsCornerMC.IsAlive) TotalCoinsCornerMC = pause.TotalCoinsCornerMC;
+        if (!InVrView && pause.MissionCompleteCam.IsAlive)
+        {
+            MissionCompleteCam = pause.MissionCompleteCam;
+            MissionCompleteCam!.GameObject.SetActive(false);
+        }
+        if (pause.missionCompStarsObj.IsAlive) missionCompStarsObj = pause.missionCompStarsObj;
+        if (pause.moreLevelsComingSoonText.IsAlive) moreLevelsComingSoonText = pause.moreLevelsComingSoonText;
+        if (pause.moreGamesBtn.IsAlive) moreGamesBtn = pause.moreGamesBtn;
+        if (pause.nextBtn.IsAlive) nextBtn = pause.nextBtn;
+        if (pause.missionFailedPanelVR.IsAlive) missionFailedPanel_VR = pause.missionFailedPanelVR;
+        if (pause.missionCompletePanelVR.IsAlive) missionCompletePanel_VR = pause.missionCompletePanelVR;
+    }
+
+    private static void ResetBottomBar(GameObject? bar)
+    {
+        if (!bar.IsAlive) return;
+        RectTransform? rect = bar!.GetComponent<RectTransform>();
+        if (rect is not null) rect.AnchoredPosition = new Vector2(0f, -114f);
+        SetEnabled(bar.GetComponent<Animator>(), false);
+    }
+
+    private void ColourSchemeButtons()
+    {
+        if (InVrView)
+        {
+            if (VR_Non_VR_Manager.PlayWithGyrocontrols)
+            {
+                SetActive(ControllerTextGO, false);
+                Tint(GamepadBtnImage, UnselectedColor);
+                Tint(GyroBtnImage, SelectedColor);
+                return;
+            }
+            SetActive(GamepadBtnGO, true);
+            if (VR_Non_VR_Manager.PlayWithGamepad)
+            {
+                Tint(GamepadBtnImage, SelectedColor);
+                Tint(GyroBtnImage, UnselectedColor);
+            }
+            return;
+        }
+        SetActive(TouchBtnGO, true);
+        SetActive(TiltBtnGO, true);
+        SetActive(TouchTiltBtnGO, true);
+        Image? selected = Prefs.GetInt(PrefKeys.Controls) switch
+        {
+            0 => TouchBtnImage,
+            2 => TiltBtnImage,
+            3 => TouchTiltBtnImage,
+            _ => null,
+        };
+        if (selected is null) return;
+        foreach (Image? button in new[] { TouchBtnImage, TiltBtnImage, TouchTiltBtnImage })
+            Tint(button, button == selected ? SelectedColor : UnselectedColor);
+    }
+
+    private void ApplyStoredSoundSettings()
+    {
+        string sound = Prefs.GetString(PrefKeys.SoundOn);
+        if (StoredBool.IsTrue(sound) || StoredBool.IsFalse(sound))
+        {
+            SoundOn = StoredBool.IsTrue(sound);
+            Tint(IconSound, SoundOn ? OnColor : OffColor);
+            Tint(txtSound, SoundOn ? OnColor : OffColor);
+        }
+        string music = Prefs.GetString(PrefKeys.MusicOn);
+        if (StoredBool.IsTrue(music) || StoredBool.IsFalse(music))
+        {
+            MusicOn = StoredBool.IsTrue(music);
+            Tint(IconMusic, MusicOn ? OnColor : OffColor);
+            Tint(txtMusic, MusicOn ? OnColor : OffColor);
+        }
+    }
+
+    private IEnumerator StartingDelay()
+    {
+        yield return new WaitForSecondsRealtime(10f);
+        isGameStartingDelay = true;
+    }
+
+    private static PauseManager? LivePauseManager() => PauseManager.instance.IsAlive ? PauseManager.instance : null;
+
+    private static void SetActive(GameObject? target, bool active)
+    {
+        if (target.IsAlive) target!.SetActive(active);
+    }
+
+    private static void SetEnabled(Behaviour? target, bool enabled)
+    {
+        if (target.IsAlive) target!.Enabled = enabled;
+    }
+
+    private static void SetInteractable(GameObject? target, bool interactable)
+    {
+        Button? button = target.IsAlive ? target!.GetComponent<Button>() : null;
+        if (button is not null) button.Interactable = interactable;
+    }
+
+    private static void Tint(Graphic? graphic, Color32 color)
+    {
+        if (graphic.IsAlive) graphic!.Color = color;
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text.IsAlive) text!.Value = value;
+    }
 }

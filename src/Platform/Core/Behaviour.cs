@@ -1,4 +1,5 @@
 using System.Collections;
+using FlightCombat.Platform.Physics;
 
 namespace FlightCombat.Platform.Core;
 
@@ -36,6 +37,15 @@ public abstract class Behaviour : Component
     protected internal virtual void OnUpdate() { }
     protected internal virtual void OnLateUpdate() { }
     protected internal virtual void OnPhysicsStep() { }
+
+    // Contact moments, delivered to the behaviours of a collider's object and of its body's object.
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
     protected internal virtual void OnGui() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }

@@ -1,4 +1,5 @@
 using FlightCombat.Platform.Audio;
+using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI;
@@ -55,5 +56,6 @@ internal static class Runtime
         RenderWorld.Reset();
         AudioWorld.Reset();
         UiSystem.Reset();
+        PhysicsSystem.Reset();
     }
 }

@@ -1,6 +1,7 @@
 using FlightCombat.Platform.Animation;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI;
@@ -107,6 +108,7 @@ public sealed class EngineLoop
             try
             {
                 Runtime.Dispatcher.PhysicsSteps.Run(static b => b.OnPhysicsStep());
+                PhysicsSystem.Step(step);
                 Runtime.Scheduler.RunPhysicsStep();
             }
             finally

@@ -1,0 +1,60 @@
+using System.Numerics;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.UI;
+
+namespace FlightCombat;
+
+/// <summary>
+/// The mission HUD canvas: the gameplay panel with the kill counter and the ammunition texts, the green and red
+/// message boxes, and the calibration panel of the touch and tilt schemes.
+/// </summary>
+public static class MissionHud
+{
+    private static readonly Vector2 topRight = new(1f, 1f);
+    private static readonly Vector2 top = new(0.5f, 1f);
+    private static readonly Vector2 centre = new(0.5f, 0.5f);
+
+    public static void Build(GameController controller, ImpFunctions hub)
+    {
+        GameObject canvas = UiFactory.Canvas("MainCanvas");
+        controller.MainCanvas = canvas;
+
+        GameObject panel = UiFactory.Stretch("GameplayPanel", canvas);
+        controller.gameplayPanel = panel;
+        hub.gamePlayPanel = panel;
+        controller.EnemiesCounter = UiFactory.Label("EnemiesCounter", panel, "0/0", top, new Vector2(0f, -24f),
+            new Vector2(260f, 40f), 28);
+        controller.NormalBullets = UiFactory.Label("NormalBullets", panel, "150/", topRight, new Vector2(-150f, -24f),
+            new Vector2(120f, 36f), 24, Color.White, TextAnchor.MiddleRight);
+        controller.txtTotalCannons = UiFactory.Label("txtTotalCannons", panel, "0", topRight, new Vector2(-24f, -24f),
+            new Vector2(120f, 36f), 24, Color.White, TextAnchor.MiddleLeft);
+        controller.normalMissiles = UiFactory.Label("normalMissiles", panel, "0", topRight, new Vector2(-24f, -64f),
+            new Vector2(240f, 36f), 24, Color.White, TextAnchor.MiddleRight);
+        controller.guidedMissiles = UiFactory.Label("guidedMissiles", panel, "0", topRight, new Vector2(-24f, -104f),
+            new Vector2(240f, 36f), 24, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
+        UiFactory.Label("CannonLabel", panel, "CANNON", topRight, new Vector2(-280f, -24f), new Vector2(120f, 36f), 18);
+        UiFactory.Label("RocketLabel", panel, "ROCKETS", topRight, new Vector2(-280f, -64f), new Vector2(120f, 36f), 18);
+        UiFactory.Label("GuidedLabel", panel, "MISSILES", topRight, new Vector2(-280f, -104f), new Vector2(120f, 36f), 18);
+
+        controller.GreenBGtext = MessageBox("GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f));
+        controller.RedBGtext = MessageBox("RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f));
+
+        Image calibration = UiFactory.Image("CalliberatePanel", canvas, centre, Vector2.Zero, new Vector2(640f, 300f),
+            new Color(0.04f, 0.08f, 0.12f, 0.9f));
+        UiFactory.Label("Instruction", calibration.GameObject, "HOLD YOUR DEVICE AS YOU WANT TO FLY, THEN CALIBRATE",
+            top, new Vector2(0f, -70f), new Vector2(600f, 90f), 24);
+        UiFactory.Button("CalliberateBtn", calibration.GameObject, "CALIBRATE", new Vector2(0.5f, 0f), new Vector2(0f, 50f),
+            new Vector2(260f, 64f), new Color(0.1f, 0.55f, 0.2f), 26);
+        calibration.GameObject.SetActive(false);
+        hub.calliberatePanel = calibration.GameObject;
+    }
+
+    /// <summary>A message box under the top edge, hidden until a message is shown in it.</summary>
+    private static GameObject MessageBox(string name, GameObject canvas, Color background)
+    {
+        Image box = UiFactory.Image(name, canvas, top, new Vector2(0f, -90f), new Vector2(560f, 56f), background);
+        UiFactory.Label("Text", box.GameObject, "", centre, Vector2.Zero, new Vector2(540f, 50f), 26);
+        box.GameObject.SetActive(false);
+        return box.GameObject;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using FlightCombat.Platform.Audio;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Rendering;
+using FlightCombat.Platform.UI;
+
+namespace FlightCombat;
+
+/// <summary>
+/// "SeaCombinedLevels": the single gameplay scene of the missions, island missions, dogfight and survival
+/// variant. It holds the orchestrator, the player-aircraft hub with its spawn places, the camera helper, the HUD
+/// canvas and the sea, and brings in the persistent pause scene when it is not loaded yet.
+/// </summary>
+public static class MissionSceneBuilder
+{
+    public const string SceneName = "SeaCombinedLevels";
+
+    /// <summary>The chase view of the first picture, behind and above the aircraft, until the chase camera runs.</summary>
+    private static readonly Vector3 chaseOffset = new(0f, 9f, -32f);
+
+    public static void Build(Scene scene)
+    {
+        if (GameObject.Find(PausePanelSceneBuilder.RootName) is null)
+            SceneManager.LoadScene(PausePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
+
+        SceneLook.ApplyDefault();
+        var sun = new GameObject("Directional Light");
+        sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);
+        sun.AddComponent<Light>().Intensity = 1.1f;
+        SeaPlaceholder.Build();
+
+        var controllerGo = new GameObject("GameController");
+        var controller = controllerGo.AddComponent<GameController>();
+        controller.TotalTimer = 800;
+
+        var hubGo = new GameObject("ImpFunctions");
+        hubGo.AddComponent<AudioSource>().PlayOnAwake = false;
+        var hub = hubGo.AddComponent<ImpFunctions>();
+        controller.impController_ = hub;
+        hub.ToInstantiateJets = AircraftTemplates.All;
+        hub.JetInstantiatePositions = new Transform?[SpawnPlaces.Levels.Length];
+        for (int i = 0; i < SpawnPlaces.Levels.Length; i++)
+            hub.JetInstantiatePositions[i] = Marker("JetInstantiatePos" + (i + 1), SpawnPlaces.Levels[i], Quaternion.Identity);
+        hub.SurvivalModePlace_ = Marker("SurvivalModePlace", SpawnPlaces.Survival, SpawnPlaces.SurvivalHeading);
+        hub.DogFightJetPlace = Marker("DogFightJetPlace", SpawnPlaces.DogFight, Quaternion.Identity);
+        hub.playerController_ = new GameObject("PlayerController");
+        hub.generatorManager = new GameObject("GeneratorManager");
+
+        var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
+        events.normalAimEvent = GameEventAssets.NormalAim;
+        events.lockedAimEvent = GameEventAssets.LockedAim;
+        events.offAimEvent = GameEventAssets.OffAim;
+        events.offMissileBtnAnimEvent = GameEventAssets.OffMissileBtnAnim;
+        events.onMissileBtnAnimEvent = GameEventAssets.OnMissileBtnAnim;
+
+        var crosshairGo = new GameObject("CrossHair");
+        var crosshair = crosshairGo.AddComponent<CrossHair_Working>();
+        crosshair.missileInRangeSndObj = Hidden("MissileInRangeSnd", crosshairGo);
+        crosshair.missileLockedSndObj = Hidden("MissileLockedSnd", crosshairGo);
+
+        new GameObject("CamHelper").AddComponent<TouchCameraRotation>();
+        GameObject camera = MainCamera(hub);
+        controller.MainCameraGO = camera;
+        controller.mainCamObj = camera;
+        camera.AddComponent<GPCameraMovement>().Enabled = false;
+
+        MissionHud.Build(controller, hub);
+    }
+
+    private static Transform Marker(string name, Vector3 position, Quaternion rotation)
+    {
+        var marker = new GameObject(name).Transform;
+        marker.LocalPosition = position;
+        marker.LocalRotation = rotation;
+        return marker;
+    }
+
+    private static GameObject Hidden(string name, GameObject parent)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject MainCamera(ImpFunctions hub)
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClipPlane = 0.5f;
+        camera.FarClipPlane = 20000f;
+        go.AddComponent<AudioListener>();
+        Transform? spawn = hub.SpawnPlaceFor(NewVR_ControllerSensitivity.CurrentMode_, NewMissionSelection.currentLoadedLevelNum);
+        Vector3 target = spawn?.LocalPosition ?? Vector3.Zero;
+        go.Transform.Position = target + chaseOffset;
+        go.Transform.LookAt(target + new Vector3(0f, 2f, 0f));
+        return go;
+    }
+}
