@@ -9,7 +9,8 @@ public static class AircraftModels
     /// with a warning.</summary>
     public static GameObject Build(int index) => Build(AircraftCatalog.Get(index));
 
-    /// <summary>The model for a spec, by its kind (a repainted copy of a catalog entry, for instance).</summary>
+    /// <summary>The model of an aircraft description, by its kind (a repainted copy of a catalog entry, for
+    /// instance).</summary>
     public static GameObject Build(AircraftSpec spec) =>
         spec.Kind == AircraftKind.Jet ? JetModel.Build(spec) : HelicopterModel.Build(spec);
 }

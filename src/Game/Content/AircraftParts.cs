@@ -34,8 +34,10 @@ public static class AircraftParts
 
     public const string MissileRight = "MissileRight";
 
-    /// <summary>Control surfaces sit on their hinge lines; ailerons and elevators turn about their local x, the
-    /// rudders about their local y.</summary>
+    /// <summary>Control surfaces sit on their hinge lines. Ailerons and elevators turn about their local x, which
+    /// points right on both sides, so a positive turn lifts the trailing edge (ailerons take opposite signs to
+    /// roll); rudders turn about their local y, a positive turn swinging the trailing edge left. A delta's
+    /// elevators are its canards, turning whole about an axis through their chord.</summary>
     public const string AileronLeft = "AileronLeft";
 
     public const string AileronRight = "AileronRight";

@@ -55,8 +55,16 @@ public sealed record AircraftSpec
     /// <summary>Jets: a fuel tank under each wing, inboard of the missile.</summary>
     public bool DropTanks { get; init; }
 
-    /// <summary>The spec with every value out of what the builders can draw replaced by a default, each with a
-    /// warning.</summary>
+    /// <summary>The description checked for a builder of the given kind; one of the other kind is still built,
+    /// from its proportions, with a warning.</summary>
+    public AircraftSpec ValidatedFor(AircraftKind builder)
+    {
+        if (Kind != builder) Log.Warning($"aircraft \"{Name}\" is a {Kind}; it is built as a {builder}");
+        return Validated();
+    }
+
+    /// <summary>The description with every value out of what the builders can draw replaced by a default, each
+    /// with a warning.</summary>
     public AircraftSpec Validated()
     {
         AircraftSpec spec = this;

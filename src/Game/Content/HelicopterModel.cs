@@ -7,7 +7,7 @@ namespace FlightCombat;
 /// <summary>
 /// A low-poly helicopter: fuselage and tapered tail boom, glass cockpit, skids or wheels, stub wings with a rocket
 /// pod and a missile each side, a chin cannon, and main and tail rotors as their own objects. Proportions scale
-/// with the spec's length, width and height; the nose is +z, the model centred on the origin.
+/// with the aircraft's length, width and height; the nose is +z, the model centred on the origin.
 /// </summary>
 public sealed class HelicopterModel
 {
@@ -28,8 +28,7 @@ public sealed class HelicopterModel
 
     public static GameObject Build(AircraftSpec spec)
     {
-        if (spec.Kind != AircraftKind.Helicopter) Log.Warning($"aircraft \"{spec.Name}\" is a {spec.Kind}; it is built as a helicopter");
-        var builder = new HelicopterModel(spec.Validated());
+        var builder = new HelicopterModel(spec.ValidatedFor(AircraftKind.Helicopter));
         builder.Fuselage();
         builder.Glass();
         builder.Tail();
@@ -51,7 +50,8 @@ public sealed class HelicopterModel
     private float TailRotorRadius => 0.068f * length;
     private float TailRotorY => HullSection.At(profile, TailZ).CentreY + 0.075f * length;
 
-    /// <summary>Nose to boom end, nose first: the cabin's outline by kind, then the boom tapering up and back.</summary>
+    /// <summary>Nose to boom end, nose first: the cabin's outline by kind (along, across and up in shares of the
+    /// length, width and height), then the boom tapering up and back.</summary>
     private HullSection[] Profile()
     {
         (float Z, float HalfWidth, float HalfHeight, float CentreY)[] cabin = spec.Cabin switch

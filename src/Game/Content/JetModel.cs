@@ -7,8 +7,8 @@ namespace FlightCombat;
 /// <summary>
 /// A low-poly jet: fuselage with nose cone and canopy, one or two engines with glowing nozzles, swept or delta
 /// wings with ailerons, a tailplane with elevators (canards on a delta), one or two fins with rudders, tricycle
-/// gear, underwing missiles and a gun port. Proportions scale with the spec; the nose is +z, the model centred on
-/// the origin.
+/// gear, underwing missiles and a gun port. Proportions scale with the aircraft's length, span, width and height;
+/// the nose is +z, the model centred on the origin.
 /// </summary>
 public sealed class JetModel
 {
@@ -37,8 +37,7 @@ public sealed class JetModel
 
     public static GameObject Build(AircraftSpec spec)
     {
-        if (spec.Kind != AircraftKind.Jet) Log.Warning($"aircraft \"{spec.Name}\" is a {spec.Kind}; it is built as a jet");
-        var builder = new JetModel(spec.Validated());
+        var builder = new JetModel(spec.ValidatedFor(AircraftKind.Jet));
         builder.Fuselage();
         builder.Engines();
         builder.Wings();

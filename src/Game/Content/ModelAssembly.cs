@@ -8,7 +8,7 @@ namespace FlightCombat;
 /// Puts one aircraft model together: the root, its body, the static parts merged into one opaque and one glass
 /// mesh, and the named moving or removable parts as children of the body with a mesh each. Colours live in the
 /// vertices and the opaque parts share one white material, so a model costs a draw call per part and a repaint
-/// is a rebuild from a spec with other colours.
+/// is a rebuild from a description with other colours.
 /// </summary>
 public sealed class ModelAssembly
 {
