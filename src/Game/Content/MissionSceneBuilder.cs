@@ -23,12 +23,6 @@ public static class MissionSceneBuilder
         if (GameObject.Find(PausePanelSceneBuilder.RootName) is null)
             SceneManager.LoadScene(PausePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
 
-        SceneLook.ApplyDefault();
-        var sun = new GameObject("Directional Light");
-        sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 1.1f;
-        SeaPlaceholder.Build();
-
         var controllerGo = new GameObject("GameController");
         var controller = controllerGo.AddComponent<GameController>();
         controller.TotalTimer = 800;
@@ -37,13 +31,14 @@ public static class MissionSceneBuilder
         hubGo.AddComponent<AudioSource>().PlayOnAwake = false;
         var hub = hubGo.AddComponent<ImpFunctions>();
         controller.impController_ = hub;
+        hub.ToInstantiateJets = AircraftTemplates.All;
         hub.JetInstantiatePositions = new Transform?[SpawnPlaces.Levels.Length];
         for (int i = 0; i < SpawnPlaces.Levels.Length; i++)
             hub.JetInstantiatePositions[i] = Marker("JetInstantiatePos" + (i + 1), SpawnPlaces.Levels[i], Quaternion.Identity);
         hub.SurvivalModePlace_ = Marker("SurvivalModePlace", SpawnPlaces.Survival, SpawnPlaces.SurvivalHeading);
         hub.DogFightJetPlace = Marker("DogFightJetPlace", SpawnPlaces.DogFight, Quaternion.Identity);
         hub.playerController_ = new GameObject("PlayerController");
-        hub.generatorManager = new GameObject("GeneratorManager");
+        hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
 
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
         events.normalAimEvent = GameEventAssets.NormalAim;

@@ -91,7 +91,7 @@ public abstract class Collider : Behaviour
         get
         {
             RefreshShape();
-            return Bounds.FromMinMax(min, max);
+            return Bounds.MinMax(min, max);
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace FlightCombat.Platform.Rendering;
+namespace FlightCombat.Platform.Core;
 
 /// <summary>Axis-aligned box from its centre and half-size.</summary>
 public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
@@ -32,6 +32,15 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
     }
 
     public Bounds Encapsulate(Vector3 point) => MinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
+
+    public bool Intersects(Bounds other)
+    {
+        Vector3 min = Min, max = Max, otherMin = other.Min, otherMax = other.Max;
+        return min.X <= otherMax.X && max.X >= otherMin.X && min.Y <= otherMax.Y && max.Y >= otherMin.Y &&
+               min.Z <= otherMax.Z && max.Z >= otherMin.Z;
+    }
+
+    public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
 
     /// <summary>The axis-aligned box around this box after a transform (row-vector, as System.Numerics).</summary>
     public Bounds Transformed(Matrix4x4 matrix)
