@@ -42,7 +42,6 @@ public sealed class DesktopBackend : IDisposable
     public DesktopBackend(DesktopSettings settings)
     {
         if (!DesktopWindow.IsOpen) throw new InvalidOperationException("The backend needs the open window.");
-        Settings = settings;
         input = new RaylibInputDevice(settings);
         reportInput = () => PointerFeed.Report(EngineInput.Device == input ? input : null);
         scene = new SceneRenderer(tiled);
@@ -54,8 +53,6 @@ public sealed class DesktopBackend : IDisposable
         audio = RaylibAudio.Open();
         Attach();
     }
-
-    public DesktopSettings Settings { get; }
 
     /// <summary>The window asked to close (its close button or the window manager).</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();

@@ -8,8 +8,6 @@ internal sealed class MeshCache : IDisposable
 {
     private readonly ResourceCache<Mesh, GpuMesh?> cache = new(static gpu => gpu?.Dispose());
 
-    public int Count => cache.Count;
-
     /// <summary>Uploads since the cache was made, for tests that check nothing is sent again each frame.</summary>
     public int Uploads { get; private set; }
 

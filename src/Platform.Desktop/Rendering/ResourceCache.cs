@@ -14,8 +14,6 @@ internal sealed class ResourceCache<TKey, TValue>(Action<TValue> release) : IDis
     private readonly List<TKey> expired = new();
     private int frame;
 
-    public int Count => entries.Count;
-
     /// <summary>Finds the resource made from this version of the key, and counts it as used this frame.</summary>
     public bool TryGet(TKey key, int version, out TValue value)
     {

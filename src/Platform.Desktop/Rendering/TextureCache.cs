@@ -12,8 +12,6 @@ internal sealed class TextureCache(bool clamp) : IDisposable
 {
     private readonly ResourceCache<object, Texture2D> cache = new(Raylib.UnloadTexture);
 
-    public int Count => cache.Count;
-
     /// <summary>The texture for a picture; its pixels are asked for only the first time.</summary>
     public Texture2D Get<TKey>(TKey key, int width, int height, PixelReader<TKey> pixels)
         where TKey : class

@@ -126,16 +126,21 @@ public sealed class SceneDrawingTests(WindowFixture window)
     }
 
     [WindowFact]
-    public void MeshesAreUploadedOnceNotEveryFrame()
+    public void MeshesAreUploadedOnceAndAgainOnlyWhenTheyChange()
     {
         int before = window.Run(backend => backend.MeshUploads);
-        window.Render(() =>
+        Mesh shared = MeshBuilder.Box(Vector3.One);
+        ScreenPixels picture = window.Render(() =>
         {
             SceneBuilder.Camera(new Vector3(0f, 0f, -10f), Grey);
-            Mesh shared = MeshBuilder.Box(Vector3.One);
             foreach (float x in (float[])[-2f, 0f, 2f]) SceneBuilder.Box(new Vector3(x, 0f, 0f), 1f, Red).Mesh = shared;
             SceneBuilder.Box(new Vector3(0f, 2f, 0f), 1f, Blue);
-        }, frames: 10);
-        Assert.Equal(2, window.Run(backend => backend.MeshUploads) - before);
+        }, frames: 10, step: frame =>
+        {
+            // Halfway the shared mesh grows three times over: it goes up once more and shows its new size.
+            if (frame == 5) shared.Vertices = shared.Vertices.Select(v => v * 3f).ToArray();
+        });
+        Assert.Equal(3, window.Run(backend => backend.MeshUploads) - before);
+        Assert.True(picture.Coverage(new Rect(WindowFixture.Width / 2f - 30f, WindowFixture.Height / 2f - 20f, 60f, 40f), Red, 6) > 0.98f);
     }
 }
