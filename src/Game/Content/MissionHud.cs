@@ -43,8 +43,8 @@ public static class MissionHud
         Image calibration = UiFactory.Image("CalliberatePanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 40f),
             new Vector2(640f, 240f), new Color(0.04f, 0.08f, 0.12f, 0.85f));
         UiFactory.Label("Instruction", calibration.GameObject, "HOLD YOUR DEVICE AS YOU WANT TO FLY, THEN CALIBRATE",
-            top, new Vector2(0f, -70f), new Vector2(600f, 90f), 24);
-        UiFactory.Button("CalliberateBtn", calibration.GameObject, "CALIBRATE", new Vector2(0.5f, 0f), new Vector2(0f, 50f),
+            top, new Vector2(0f, -20f), new Vector2(600f, 90f), 24);
+        UiFactory.Button("CalliberateBtn", calibration.GameObject, "CALIBRATE", new Vector2(0.5f, 0f), new Vector2(0f, 30f),
             new Vector2(260f, 64f), new Color(0.1f, 0.55f, 0.2f), 26);
         calibration.GameObject.SetActive(false);
         hub.calliberatePanel = calibration.GameObject;
