@@ -26,6 +26,8 @@ internal static class GameRunner
             }
             NewMissionSelection.currentLoadedLevelNum = level;
         }
+        // Until the menus exist, the mission starts with the stored control scheme, as the control panel would set it.
+        NewVR_ControllerSensitivity.ControlSelection(Prefs.GetInt(PrefKeys.Controls));
         string? scene = options.Scene ?? GameScenes.FirstScene;
         if (scene is not null && !SceneManager.IsRegistered(scene))
         {

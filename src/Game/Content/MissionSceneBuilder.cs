@@ -34,6 +34,7 @@ public static class MissionSceneBuilder
         hubGo.AddComponent<AudioSource>().PlayOnAwake = false;
         var hub = hubGo.AddComponent<ImpFunctions>();
         controller.impController_ = hub;
+        hub.ToInstantiateJets = AircraftTemplates.All;
         hub.JetInstantiatePositions = new Transform?[SpawnPlaces.Levels.Length];
         for (int i = 0; i < SpawnPlaces.Levels.Length; i++)
             hub.JetInstantiatePositions[i] = Marker("JetInstantiatePos" + (i + 1), SpawnPlaces.Levels[i], Quaternion.Identity);

@@ -1,0 +1,7 @@
+namespace FlightCombat;
+
+public enum AircraftKind
+{
+    Helicopter,
+    Jet,
+}

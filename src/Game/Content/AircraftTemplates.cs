@@ -1,0 +1,71 @@
+using System.Numerics;
+using FlightCombat.Platform.Audio;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Physics;
+
+namespace FlightCombat;
+
+/// <summary>
+/// The player's aircraft templates, indexed by the stored aircraft number. Every template is tagged "Player" and
+/// carries on its root the flight model, the fire bridge, the view switch, the hit points, a rigid body, the engine
+/// sound, the enemy bookkeeping and the terrain grid follower. Child 0 is the steering object (holding the visible
+/// body), child 1 the weapon follow (its child 1 is the gun rig eased forward while the gun fires), and children
+/// named "MapDot" and "PlayerColliders" are the minimap marker and the colliders.
+/// </summary>
+public static class AircraftTemplates
+{
+    public static readonly Template[] All = Enumerable.Range(0, AircraftCatalog.Count)
+        .Select(index => new Template(AircraftCatalog.Get(index).Name, () => Build(index)))
+        .ToArray();
+
+    private static GameObject Build(int index)
+    {
+        AircraftSpec spec = AircraftCatalog.Get(index);
+        bool helicopter = spec.Kind == AircraftKind.Helicopter;
+        var root = new GameObject(spec.Name) { Tag = "Player" };
+        if (helicopter) root.AddComponent<HelicopterController>();
+        else root.AddComponent<JetController>();
+        root.AddComponent<JetFireScript>();
+        root.AddComponent<CameraSwitch>();
+        root.AddComponent<DamageManager>();
+        var body = root.AddComponent<Rigidbody>();
+        // The flight models hold height and attitude themselves; gravity would only fight them.
+        body.UseGravity = false;
+        body.Mass = helicopter ? 8000f : 12000f;
+        body.Drag = helicopter ? 2f : 0.5f;
+        body.IsKinematic = !helicopter;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        var engine = root.AddComponent<AudioSource>();
+        engine.Clip = helicopter ? EngineSounds.Rotor : EngineSounds.Jet;
+        engine.Loop = true;
+        engine.SpatialBlend = 0f;
+        root.AddComponent<FindingAngleBetweenObjects>();
+        root.AddComponent<ObjectPooling>().Enabled = false;
+
+        GameObject steering = Child(root, "SteeringObj");
+        steering.AddComponent<AcceleratorHeli>().Enabled = false;
+        steering.AddComponent<TouchCameraRotation>().Enabled = false;
+        GameObject heading = Child(steering, "heli_body");
+        GameObject lean = Child(heading, "heli_body_rot");
+        AircraftModels.Build(index).Transform.SetParent(lean.Transform, worldPositionStays: false);
+
+        GameObject follow = Child(root, "WeaponFollow");
+        follow.AddComponent<FollowTarget>();
+        Child(follow, "AimPoint").Transform.LocalPosition = new Vector3(0f, 0f, 400f);
+        Child(follow, "GunRig").Transform.LocalPosition = new Vector3(0f, -1f, 6f);
+
+        Child(root, "MapDot");
+        GameObject colliders = Child(root, "PlayerColliders");
+        colliders.Tag = "Player";
+        var hull = colliders.AddComponent<BoxCollider>();
+        hull.Size = helicopter ? new Vector3(4f, 4f, 14f) : new Vector3(12f, 3f, 16f);
+        return root;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return go;
+    }
+}
