@@ -10,28 +10,27 @@ namespace FlightCombat;
 /// <summary>
 /// Fits a helicopter template with what its flight, rotors, weapon follow and views need. The template brings the
 /// root (flight model, view switch, rigid body, rotor sound), child 0 the camera pivot "CamHelper" (tilt steering
-/// and touch orbit) holding "heli_body" then "heli_body_rot" then the model with its "MainRotor" and
-/// "TailRotor", and child 1 the weapon follow.
+/// and touch orbit) holding "heli_body" then "heli_body_rot" then the model (its parts under "Body"), and child 1
+/// the weapon follow.
 /// </summary>
 public static class HelicopterFitting
 {
     public const string HeadingName = "heli_body";
     public const string LeanName = "heli_body_rot";
-    public const string MainRotorName = "MainRotor";
-    public const string TailRotorName = "TailRotor";
 
     /// <summary>Banking starts past 2 degrees of turn per check and eases in over about a second.</summary>
     public const float BankThreshold = 2f;
 
     public const float BankSmoothing = 1.2f;
 
-    /// <summary>The pilot's eye in the visible body: a little above and ahead of its centre.</summary>
-    public static readonly Vector3 CockpitEye = new(0f, 1.1f, 3.2f);
-
     /// <summary>Where incoming missiles are offered decoys while no flare is out: behind and below the tail.</summary>
     private static readonly Vector3[] defaultDecoys = [new(-8f, -4f, -25f), new(8f, -4f, -25f), new(-4f, -8f, -40f), new(4f, -8f, -40f)];
 
-    public static void Fit(GameObject root)
+    /// <summary>The pilot's eye in the visible body, in shares of its height and length: inside the canopy of
+    /// every cabin kind.</summary>
+    public static Vector3 CockpitEye(AircraftSpec spec) => new(0f, 0.3f * spec.BodyHeight, 0.3f * spec.Length);
+
+    public static void Fit(GameObject root, AircraftSpec spec)
     {
         Transform pivot = root.Transform.GetChild(0);
         Transform heading = pivot.Find(HeadingName) ?? throw new InvalidOperationException($"{root.Name} has no {HeadingName}");
@@ -46,8 +45,8 @@ public static class HelicopterFitting
         flight.HelicopterSound = root.GetComponent<AudioSource>();
         // The stored sound setting decides when the rotor is heard.
         if (flight.HelicopterSound is not null) flight.HelicopterSound.Enabled = false;
-        flight.MainRotorController = Rotor(model?.Find(MainRotorName), HeliRotorController.Axis.Y);
-        flight.SubRotorController = Rotor(model?.Find(TailRotorName), HeliRotorController.Axis.X);
+        flight.MainRotorController = Rotor(model?.Find(AircraftParts.Body + "/" + AircraftParts.MainRotor), HeliRotorController.Axis.Y);
+        flight.SubRotorController = Rotor(model?.Find(AircraftParts.Body + "/" + AircraftParts.TailRotor), HeliRotorController.Axis.X);
         flight.startEngine_ = [flight.MainRotorController?.GameObject, flight.SubRotorController?.GameObject];
 
         HeliMovement banking = pivot.GameObject.AddComponent<HeliMovement>();
@@ -59,7 +58,7 @@ public static class HelicopterFitting
         flight.HeliFollowScripts_ = follow;
 
         CameraSwitch views = root.GetComponent<CameraSwitch>()!;
-        views.CockPitCam = CockpitCamera(lean);
+        views.CockPitCam = CockpitCamera(lean, CockpitEye(spec));
         views.RemainingBodyGO = model?.GameObject;
         views.twoD_Cockpit = CockpitOverlay(root);
         views.FlareReferenceTemp = Decoys(root);
@@ -74,11 +73,11 @@ public static class HelicopterFitting
         return spinner;
     }
 
-    private static GameObject CockpitCamera(Transform lean)
+    private static GameObject CockpitCamera(Transform lean, Vector3 eye)
     {
         var go = new GameObject("CockpitCamera");
         go.Transform.SetParent(lean, worldPositionStays: false);
-        go.Transform.LocalPosition = CockpitEye;
+        go.Transform.LocalPosition = eye;
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 70f;
         camera.NearClipPlane = 0.2f;

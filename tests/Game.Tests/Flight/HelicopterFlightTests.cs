@@ -132,7 +132,7 @@ public class HelicopterFlightTests : FlightTest
         Heli.HelicopterModel.Velocity = Vector3.Zero;
         Host.Step();
         // Turning left pushes 10 times the mass along the heading's left: facing +x, an acceleration of 10 toward +z.
-        Assert.Equal(10f * Step / (1f + FlightFixture.Drag * Step), Heli.HelicopterModel.Velocity.Z, 1e-3f);
+        Assert.Equal(10f * Step / (1f + Heli.HelicopterModel.Drag * Step), Heli.HelicopterModel.Velocity.Z, 1e-3f);
     }
 
     public static TheoryData<KeyCode[], PressedKeyCode[]> KeyPanelCodes => new()
@@ -221,9 +221,9 @@ public class HelicopterFlightTests : FlightTest
         Assert.Equal(3600f, Heli.SubRotorController!.RotarSpeed);
         HeliRotorController tail = Heli.SubRotorController;
         Host.Step();
-        // The tail rotor turns about its own x and keeps the z it was built with.
+        // The tail rotor turns about its own x and keeps the other angles it was built with.
         Assert.Equal(3600f / 60f * 2f, tail.rotateDegree, 1);
-        Quaternion expected = Quaternion.Euler(tail.rotateDegree, 0f, 90f);
+        Quaternion expected = Quaternion.Euler(tail.OriginalRotate with { X = tail.rotateDegree });
         Assert.True(Quaternion.Angle(expected, tail.Transform.LocalRotation) < 0.01f);
 
         SceneManager.Register("NewMenu", _ =>
