@@ -10,6 +10,7 @@ public static class Program
         ["render"] = RenderWorldBenchmark.Run,
         ["ui"] = UiBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
+        ["world"] = WorldBenchmark.Run,
     };
 
     public static int Main(string[] args)

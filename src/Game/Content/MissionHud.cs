@@ -40,8 +40,9 @@ public static class MissionHud
         controller.GreenBGtext = MessageBox("GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f));
         controller.RedBGtext = MessageBox("RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f));
 
-        Image calibration = UiFactory.Image("CalliberatePanel", canvas, centre, Vector2.Zero, new Vector2(640f, 300f),
-            new Color(0.04f, 0.08f, 0.12f, 0.9f));
+        // Low on the screen, so the aircraft stays in view while the player holds the device to calibrate.
+        Image calibration = UiFactory.Image("CalliberatePanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 40f),
+            new Vector2(640f, 240f), new Color(0.04f, 0.08f, 0.12f, 0.85f));
         UiFactory.Label("Instruction", calibration.GameObject, "HOLD YOUR DEVICE AS YOU WANT TO FLY, THEN CALIBRATE",
             top, new Vector2(0f, -70f), new Vector2(600f, 90f), 24);
         Button calibrate = UiFactory.Button("CalliberateBtn", calibration.GameObject, "CALIBRATE", new Vector2(0.5f, 0f),

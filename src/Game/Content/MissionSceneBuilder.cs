@@ -20,12 +20,6 @@ public static class MissionSceneBuilder
         if (GameObject.Find(PausePanelSceneBuilder.RootName) is null)
             SceneManager.LoadScene(PausePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
 
-        SceneLook.ApplyDefault();
-        var sun = new GameObject("Directional Light");
-        sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 1.1f;
-        SeaPlaceholder.Build();
-
         var controllerGo = new GameObject("GameController");
         var controller = controllerGo.AddComponent<GameController>();
         controller.TotalTimer = 800;
@@ -41,7 +35,7 @@ public static class MissionSceneBuilder
         hub.SurvivalModePlace_ = Marker("SurvivalModePlace", SpawnPlaces.Survival, SpawnPlaces.SurvivalHeading);
         hub.DogFightJetPlace = Marker("DogFightJetPlace", SpawnPlaces.DogFight, Quaternion.Identity);
         hub.playerController_ = new GameObject("PlayerController");
-        hub.generatorManager = new GameObject("GeneratorManager");
+        hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
 
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
         events.normalAimEvent = GameEventAssets.NormalAim;

@@ -166,6 +166,7 @@ public sealed class ImpFunctions : Behaviour
             objSndInrangeMissile = CrossHair_Working.instance!.missileInRangeSndObj;
             objSndLockedMissile = CrossHair_Working.instance.missileLockedSndObj;
         }
+        if (Mode == 3) StartSurvivalVariant();
         Invoke(nameof(DelayedStart), 1f);
     }
 
@@ -413,6 +414,20 @@ public sealed class ImpFunctions : Behaviour
         if (isInEjectState) return;
         if (controller.GuiddedMissileButtonGO.IsAlive) controller.GuiddedMissileButtonGO!.SetActive(true);
         if (controller.BulletsFireButtonGO.IsAlive) controller.BulletsFireButtonGO!.SetActive(true);
+    }
+
+    /// <summary>
+    /// The survival variant flies over the patch recycler instead of the missions' own ground. Outside it the
+    /// recycler stays on: it is the only ground the missions have until their terrain pools exist.
+    /// </summary>
+    private void StartSurvivalVariant()
+    {
+        EnvRepeater? repeater = generatorManager.IsAlive ? generatorManager!.GetComponent<EnvRepeater>() : null;
+        if (repeater is not null) repeater.Enabled = true;
+        ObjectPooling? pooling = ActiveJet.IsAlive ? ActiveJet!.GetComponent<ObjectPooling>() : null;
+        if (pooling is not null) pooling.Enabled = false;
+        if (mission19PoolingManagerObj.IsAlive) mission19PoolingManagerObj!.SetActive(false);
+        Invoke(nameof(StartSurvivalModeThings), 5f);
     }
 
     private void ActivateSurvivalDetector()

@@ -35,6 +35,12 @@ public sealed class DesktopDeviceServices : DeviceServicesBase, IDeviceServices
 
     public string SystemLanguage => DetectLanguage(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
 
+    /// <summary>The physical memory, or the container's limit when one is set.</summary>
+    public int SystemMemorySize => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+
+    /// <summary>A setting: no portable call tells a desktop's graphics memory, so the figure of a common card stands in.</summary>
+    public int GraphicsMemorySize { get; set; } = 2048;
+
     private NetworkState Network
     {
         get

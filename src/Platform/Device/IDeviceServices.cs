@@ -14,6 +14,12 @@ public interface IDeviceServices
     int ScreenWidth { get; set; }
     int ScreenHeight { get; set; }
 
+    /// <summary>The machine's memory in MB.</summary>
+    int SystemMemorySize { get; }
+
+    /// <summary>The graphics card's memory in MB.</summary>
+    int GraphicsMemorySize { get; }
+
     /// <summary>Set by <see cref="Quit"/>; the host loop reads it and ends the process.</summary>
     bool QuitRequested { get; }
 

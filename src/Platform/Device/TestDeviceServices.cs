@@ -9,6 +9,8 @@ public sealed class TestDeviceServices : DeviceServicesBase, IDeviceServices
     public bool IsWifiConnected { get; set; } = true;
     public string NetworkName { get; set; } = "TestNetwork";
     public string SystemLanguage { get; set; } = "English";
+    public int SystemMemorySize { get; set; } = 4096;
+    public int GraphicsMemorySize { get; set; } = 1024;
 
     /// <summary>The addresses that passed the check, as they were given.</summary>
     public IReadOnlyList<string> OpenedUrls => openedUrls;

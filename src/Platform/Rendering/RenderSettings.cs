@@ -16,6 +16,10 @@ public static class RenderSettings
     public static Color HorizonColor { get; set; }
     public static Color AmbientLight { get; set; }
 
+    /// <summary>The highest shader detail level allowed, set by the game's quality tier; the backend's one shader
+    /// fits every level.</summary>
+    public static int MaximumShaderLevel { get; set; }
+
     static RenderSettings() => Reset();
 
     internal static void Reset()
@@ -29,5 +33,6 @@ public static class RenderSettings
         SkyColor = new Color(0.32f, 0.52f, 0.82f);
         HorizonColor = new Color(0.72f, 0.82f, 0.92f);
         AmbientLight = new Color(0.35f, 0.37f, 0.42f);
+        MaximumShaderLevel = int.MaxValue;
     }
 }

@@ -96,6 +96,16 @@ public sealed class DeviceServicesTests : IDisposable
         Assert.Empty(log.Warnings);
     }
 
+    [Fact]
+    public void DesktopMemoryIsTheMachinesAndGraphicsMemoryASetting()
+    {
+        var device = new DesktopDeviceServices { GraphicsMemorySize = 768 };
+
+        // Far above the largest phone tier's bound: any machine that runs the tests has more.
+        Assert.InRange(device.SystemMemorySize, 256, int.MaxValue);
+        Assert.Equal(768, device.GraphicsMemorySize);
+    }
+
     public static TheoryData<(string, NetworkInterfaceType, OperationalStatus, bool)[], NetworkState> Links => new()
     {
         { [], NetworkState.Offline },

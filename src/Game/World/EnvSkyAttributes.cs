@@ -1,0 +1,9 @@
+namespace FlightCombat;
+
+public sealed class EnvSkyAttributes
+{
+    public SkyMaterial? nightSkyMaterial;
+    public SkyMaterial? shineSkyMaterial;
+    public SkyMaterial? sunsetSkyMaterial;
+    public SkyMaterial? mountainSkyMaterial;
+}

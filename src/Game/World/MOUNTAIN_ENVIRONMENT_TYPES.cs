@@ -1,0 +1,8 @@
+namespace FlightCombat;
+
+public enum MOUNTAIN_ENVIRONMENT_TYPES
+{
+    Green,
+    Desert,
+    Snow,
+}

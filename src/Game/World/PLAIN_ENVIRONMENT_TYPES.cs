@@ -1,0 +1,8 @@
+namespace FlightCombat;
+
+public enum PLAIN_ENVIRONMENT_TYPES
+{
+    Green,
+    Buildings,
+    Desert,
+}

@@ -1,0 +1,8 @@
+namespace FlightCombat;
+
+public enum SEA_ENVIRONMENT_TYPES
+{
+    Rig,
+    Island,
+    Plain,
+}

@@ -1,0 +1,9 @@
+namespace FlightCombat;
+
+public enum SKY_TYPE
+{
+    Shine,
+    Mountain,
+    Sunset,
+    Night,
+}
