@@ -96,11 +96,11 @@ public sealed class ImpFunctions : Behaviour
     public Slider? SliderGO;
 
     private static int Mode => NewVR_ControllerSensitivity.CurrentMode_;
+    private static int Level => NewMissionSelection.currentLoadedLevelNum;
     private static bool InVrView => VR_nonVRSelector.isVR_Control;
 
     private static bool IsSurvivalOfMultiPlayerScene =>
         SceneManager.GetActiveScene().Name == "MultiPlayerScene" && Prefs.GetInt(PrefKeys.Mode) == 0;
-    private static int Level => NewMissionSelection.currentLoadedLevelNum;
 
     /// <summary>The aircraft's full health: 500 on the lighter levels, 1000 on the others, doubled with the gyro scheme.</summary>
     public static float FullHealth(int level, bool gyroScheme) => (lightLevels.Contains(level) ? 500f : 1000f) * (gyroScheme ? 2f : 1f);
