@@ -1,6 +1,9 @@
 namespace FlightCombat.Bench;
 
-/// <summary>Runs the named benchmarks (all when none is named) and prints "name: median unit" lines.</summary>
+/// <summary>
+/// Runs the named benchmarks (all headless ones when none is named) and prints "name: median unit" lines. The
+/// window benchmarks run only by name: they need a display and load the native layer.
+/// </summary>
 public static class Program
 {
     private static readonly Dictionary<string, Action> benchmarks = new(StringComparer.Ordinal)
@@ -13,14 +16,19 @@ public static class Program
         ["world"] = WorldBenchmark.Run,
     };
 
+    private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)
+    {
+        ["desktop"] = DesktopBenchmark.Run,
+    };
+
     public static int Main(string[] args)
     {
         IEnumerable<string> names = args.Length == 0 ? benchmarks.Keys : args;
         foreach (string name in names)
         {
-            if (!benchmarks.TryGetValue(name, out Action? run))
+            if (!benchmarks.TryGetValue(name, out Action? run) && !windowBenchmarks.TryGetValue(name, out run))
             {
-                Console.Error.WriteLine($"unknown benchmark \"{name}\"; known: {string.Join(", ", benchmarks.Keys)}");
+                Console.Error.WriteLine($"unknown benchmark \"{name}\"; known: {string.Join(", ", benchmarks.Keys.Concat(windowBenchmarks.Keys))}");
                 return 2;
             }
             run();

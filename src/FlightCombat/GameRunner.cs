@@ -1,4 +1,7 @@
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Desktop;
+using FlightCombat.Platform.Desktop.Input;
+using FlightCombat.Platform.Desktop.Window;
 using FlightCombat.Platform.Device;
 using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Storage;
@@ -11,12 +14,12 @@ internal static class GameRunner
     public static int Run(HostOptions options)
     {
         KeyValueStore.Main = new KeyValueStore(KeyValueStore.DefaultFilePath(options.DataDir));
-        Device.Services = new DesktopDeviceServices();
+        var services = new DesktopDeviceServices();
+        Device.Services = services;
         if (options.Platform is not null) Device.Platform = DevicePlatform.Parse(options.Platform);
 
-        var clock = options.Frames is not null ? (IClock)new FixedClock() : new RealClock();
-        var loop = new EngineLoop(clock);
         GameScenes.RegisterAll();
+        EngineDemo.Register();
         if (options.Level is int level)
         {
             if (level is < 1 or > 24)
@@ -28,22 +31,61 @@ internal static class GameRunner
         }
         // Until the menus exist, the mission starts with the stored control scheme, as the control panel would set it.
         NewVR_ControllerSensitivity.ControlSelection(Prefs.GetInt(PrefKeys.Controls));
-        string? scene = options.Scene ?? GameScenes.FirstScene;
-        if (scene is not null && !SceneManager.IsRegistered(scene))
+        string scene = options.Scene ?? GameScenes.FirstScene;
+        if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"unknown scene \"{scene}\"; known: {string.Join(", ", SceneManager.RegisteredNames)}");
             return 2;
         }
-        if (scene is not null) SceneManager.LoadScene(scene);
-
-        for (int frame = 0; (options.Frames is null || frame < options.Frames) && !Device.Services.QuitRequested; frame++)
+        if (options.Headless && options.Screenshot is not null)
         {
-            if (clock is FixedClock fixedClock) fixedClock.Advance();
+            Console.Error.WriteLine("--screenshot needs the window; it cannot be combined with --headless");
+            return 2;
+        }
+
+        DesktopHost? window = null;
+        if (!options.Headless)
+        {
+            window = DesktopHost.Open(new WindowSettings(), DesktopSettingsFrom(options), out string? error);
+            if (window is null)
+            {
+                Console.Error.WriteLine($"FlightCombat cannot open its window: {error}");
+                return 3;
+            }
+        }
+
+        var fixedClock = options.Frames is not null ? new FixedClock() : null;
+        var loop = new EngineLoop(fixedClock ?? (IClock)new RealClock());
+        SceneManager.LoadScene(scene);
+        bool ok = true;
+        try
+        {
+            if (window is null) RunHeadless(loop, fixedClock, options.Frames, services);
+            else ok = window.Run(loop, fixedClock, options.Frames, options.Screenshot, () => services.QuitRequested);
+            loop.ApplicationQuit();
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+        if (!ok) Console.Error.WriteLine($"the screenshot {options.Screenshot} was not saved");
+        return ok ? 0 : 4;
+    }
+
+    private static void RunHeadless(EngineLoop loop, FixedClock? fixedClock, int? frames, DesktopDeviceServices services)
+    {
+        for (int frame = 0; (frames is null || frame < frames) && !services.QuitRequested; frame++)
+        {
+            if (fixedClock is not null) fixedClock.Advance();
             else Thread.Sleep(16);
             loop.Frame();
             loop.RunGui();
         }
-        loop.ApplicationQuit();
-        return 0;
     }
+
+    private static DesktopSettings DesktopSettingsFrom(HostOptions options) => new()
+    {
+        Tilt = options.Tilt == "mouse" ? TiltSource.Mouse : TiltSource.Keys,
+        Gyroscope = options.Gyroscope,
+    };
 }

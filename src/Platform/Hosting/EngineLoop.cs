@@ -26,6 +26,10 @@ public sealed class EngineLoop
         startedAt = lastNow = clock.Now;
     }
 
+    /// <summary>Runs right after the frame's input is read, before any game code: the host reports pointers to
+    /// the UI here.</summary>
+    public Action? InputRead { get; set; }
+
     public void Frame()
     {
         SynchronizationContext? outer = SynchronizationContext.Current;
@@ -35,6 +39,7 @@ public sealed class EngineLoop
         {
             AdvanceTime();
             Input.Input.BeginFrame();
+            InputRead?.Invoke();
             Runtime.Dispatcher.RunStarts();
             RunPhysicsSteps();
             Runtime.Dispatcher.Updates.Run(static b => b.OnUpdate());

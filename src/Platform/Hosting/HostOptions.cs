@@ -13,8 +13,14 @@ public sealed class HostOptions
     public string? DataDir { get; private set; }
     public string? Platform { get; private set; }
 
+    /// <summary>What tilts the desktop's stand-in accelerometer: "keys" (the default) or "mouse".</summary>
+    public string? Tilt { get; private set; }
+
+    /// <summary>Turns on the desktop's mouse-driven stand-in gyroscope.</summary>
+    public bool Gyroscope { get; private set; }
+
     public const string Usage =
-        "options: --headless  --frames N  --scene NAME  --level N  --screenshot FILE  --data-dir DIR  --platform android|ios|editor|desktop";
+        "options: --headless  --frames N  --scene NAME  --level N  --screenshot FILE  --data-dir DIR  --platform android|ios|editor|desktop  --tilt keys|mouse  --gyro";
 
     /// <summary>Parses the arguments; on a bad one, returns null and says why.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -27,6 +33,11 @@ public sealed class HostOptions
             if (arg == "--headless")
             {
                 options.Headless = true;
+                continue;
+            }
+            if (arg == "--gyro")
+            {
+                options.Gyroscope = true;
                 continue;
             }
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -54,6 +65,9 @@ public sealed class HostOptions
                     break;
                 case "--platform" when value is "android" or "ios" or "editor" or "desktop":
                     options.Platform = value;
+                    break;
+                case "--tilt" when value is "keys" or "mouse":
+                    options.Tilt = value;
                     break;
                 default:
                     error = $"bad value \"{value}\" for {arg}";

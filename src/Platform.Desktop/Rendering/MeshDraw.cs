@@ -1,0 +1,18 @@
+using FlightCombat.Platform.Rendering;
+
+namespace FlightCombat.Platform.Desktop.Rendering;
+
+/// <summary>One renderer as a camera draws it this frame.</summary>
+internal readonly record struct MeshDraw(GpuMesh Mesh, uint Texture, bool Emissive, MeshRenderer Renderer, float DistanceSquared)
+{
+    /// <summary>Draws that can share one instanced call sort next to each other.</summary>
+    public static readonly Comparison<MeshDraw> ByState = static (a, b) =>
+    {
+        int byMesh = a.Mesh.VaoId.CompareTo(b.Mesh.VaoId);
+        if (byMesh != 0) return byMesh;
+        int byTexture = a.Texture.CompareTo(b.Texture);
+        return byTexture != 0 ? byTexture : a.Emissive.CompareTo(b.Emissive);
+    };
+
+    public static readonly Comparison<MeshDraw> FarToNear = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+}

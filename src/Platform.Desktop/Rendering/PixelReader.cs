@@ -1,0 +1,6 @@
+using FlightCombat.Platform.Core;
+
+namespace FlightCombat.Platform.Desktop.Rendering;
+
+/// <summary>Reads the pixels of a picture, bottom row first.</summary>
+internal delegate ReadOnlySpan<Color32> PixelReader<in TKey>(TKey key);

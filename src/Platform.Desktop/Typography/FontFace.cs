@@ -1,0 +1,89 @@
+using System.Numerics;
+using System.Text;
+using FlightCombat.Platform.Core;
+using Raylib_cs;
+
+namespace FlightCombat.Platform.Desktop.Typography;
+
+/// <summary>
+/// A font rasterised once into an atlas, with its glyph table copied to managed memory: the native look-up walks
+/// every glyph for each character, too slow for a few thousand characters a frame.
+/// </summary>
+internal sealed class FontFace : IDisposable
+{
+    private const int FallbackCodePoint = '?';
+
+    private readonly Dictionary<int, Glyph> glyphs;
+    private readonly Glyph fallback;
+    private readonly bool owned;
+    private Font font;
+
+    private FontFace(Font font, bool owned)
+    {
+        this.font = font;
+        this.owned = owned;
+        glyphs = ReadGlyphs(font);
+        fallback = glyphs.GetValueOrDefault(FallbackCodePoint);
+    }
+
+    public Texture2D Texture => font.Texture;
+    public int BaseSize => font.BaseSize;
+
+    /// <summary>Loads the font file at the pixel size, or the native built-in font with a warning when it cannot.</summary>
+    public static unsafe FontFace Load(string path, int size, int[] codePoints)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Warning($"Font {path} is missing; texts use the built-in font.");
+            return new FontFace(Raylib.GetFontDefault(), owned: false);
+        }
+        // Tall Arabic forms overflow the em box and each says so; they are drawn correctly all the same.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Font font = Raylib.LoadFontEx(path, size, codePoints, codePoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            Log.Warning($"Font {path} could not be loaded; texts use the built-in font.");
+            return new FontFace(Raylib.GetFontDefault(), owned: false);
+        }
+        // Mipmaps keep small texts legible when the atlas is drawn smaller than it was rasterised.
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new FontFace(font, owned: true);
+    }
+
+    /// <summary>The glyph of a character, or of '?' when the font lacks it.</summary>
+    public Glyph GetGlyph(int codePoint) => glyphs.TryGetValue(codePoint, out Glyph glyph) ? glyph : fallback;
+
+    public bool HasGlyph(int codePoint) => glyphs.ContainsKey(codePoint);
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        float width = 0f;
+        foreach (Rune rune in text.EnumerateRunes()) width += GetGlyph(rune.Value).Advance;
+        return width * fontSize / font.BaseSize;
+    }
+
+    public void Dispose()
+    {
+        if (owned && font.Texture.Id != 0) Raylib.UnloadFont(font);
+        font = default;
+    }
+
+    private static unsafe Dictionary<int, Glyph> ReadGlyphs(Font font)
+    {
+        var table = new Dictionary<int, Glyph>(font.GlyphCount);
+        int padding = font.GlyphPadding;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            GlyphInfo info = font.Glyphs[i];
+            Rectangle rec = font.Recs[i];
+            // The atlas pads every glyph; drawing takes the padding along so filtered edges stay soft.
+            var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+            var offset = new Vector2(info.OffsetX - padding, info.OffsetY - padding);
+            float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + info.OffsetX;
+            table.TryAdd(info.Value, new Glyph(source, offset, advance));
+        }
+        return table;
+    }
+}

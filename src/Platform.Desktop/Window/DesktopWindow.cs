@@ -1,0 +1,51 @@
+using Raylib_cs;
+
+namespace FlightCombat.Platform.Desktop.Window;
+
+/// <summary>
+/// The one native window of the process. Every native call of the backend happens after <see cref="Open"/>
+/// succeeded, on the thread that opened it.
+/// </summary>
+public static class DesktopWindow
+{
+    public static bool IsOpen { get; private set; }
+
+    /// <summary>Opens the window, or says why it cannot.</summary>
+    public static bool Open(WindowSettings settings, out string? error)
+    {
+        if (IsOpen)
+        {
+            error = "the window is already open";
+            return false;
+        }
+        if (!DisplayProbe.HasDisplay())
+        {
+            error = "no display: DISPLAY is not set (run under xvfb-run, or pass --headless)";
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = settings.Resizable ? ConfigFlags.ResizableWindow : 0;
+        // The driver picks the nearest format it has, so asking for multisampling is safe where it is missing.
+        if (settings.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error = "the window could not be opened (see the messages above)";
+            return false;
+        }
+        // Escape is the game's back key; only closing the window ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(settings.TargetFps);
+        IsOpen = true;
+        error = null;
+        return true;
+    }
+
+    public static void Close()
+    {
+        if (!IsOpen) return;
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+}

@@ -1,0 +1,15 @@
+namespace FlightCombat.Platform.Desktop.Window;
+
+/// <summary>How the window opens. The defaults are the game's; tests and benchmarks ask for smaller or faster ones.</summary>
+public sealed record WindowSettings
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "FlightCombat";
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>0 runs uncapped.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    public bool Multisample { get; init; } = true;
+}
