@@ -44,7 +44,7 @@ public static class MissionHud
         Image calibration = UiFactory.Image("CalliberatePanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 40f),
             new Vector2(640f, 240f), new Color(0.04f, 0.08f, 0.12f, 0.85f));
         UiFactory.Label("Instruction", calibration.GameObject, "HOLD YOUR DEVICE AS YOU WANT TO FLY, THEN CALIBRATE",
-            top, new Vector2(0f, -70f), new Vector2(600f, 90f), 24);
+            top, new Vector2(0f, -24f), new Vector2(600f, 80f), 24);
         Button calibrate = UiFactory.Button("CalliberateBtn", calibration.GameObject, "CALIBRATE", new Vector2(0.5f, 0f),
             new Vector2(0f, 50f), new Vector2(260f, 64f), new Color(0.1f, 0.55f, 0.2f), 26);
         calibrate.OnClick.AddListener(hub.CalliberateBtn);
@@ -54,7 +54,7 @@ public static class MissionHud
 
     /// <summary>
     /// The touch controls of the flat view, on the gameplay panel: the stick (lower left), the climb and descend
-    /// buttons (lower right, also keys R and F) and the view switch (upper left). The rest of the right half is left
+    /// buttons (lower right, also keys R and V) and the view switch (upper left). The rest of the right half is left
     /// free for dragging the camera round.
     /// </summary>
     public static GameObject TouchControls(GameController controller, ImpFunctions hub)
@@ -73,7 +73,7 @@ public static class MissionHud
         HoldButton climb = HoldButtonAt("UpAltitudeBtn", controls, "UP", new Vector2(-110f, 270f), KeyCode.R);
         climb.OnPressed.AddListener(hub.ActiveUpAltitude);
         climb.OnReleased.AddListener(hub.DeactiveUpAltitude);
-        HoldButton descend = HoldButtonAt("DownAltitudeBtn", controls, "DOWN", new Vector2(-110f, 150f), KeyCode.F);
+        HoldButton descend = HoldButtonAt("DownAltitudeBtn", controls, "DOWN", new Vector2(-110f, 150f), KeyCode.V);
         descend.OnPressed.AddListener(hub.ActiveDownAltitude);
         descend.OnReleased.AddListener(hub.DeactiveDownAltitude);
 
