@@ -72,16 +72,16 @@ public static class ShipModels
         hull.Add(MeshBuilder.Frustum(1.7f, 1.3f, 4.8f, body, 8), funnelAt, Color.White)
             .Add(MeshBuilder.Cylinder(1.35f, 0.5f, AircraftPalette.Dark, 8), funnelAt + new Vector3(0f, 2.6f, 0f), Color.White);
         var hangar = new Vector3(0.64f * width, 2.6f, 0.14f * length);
-        hull.Add(MeshBuilder.Box(hangar, body), new Vector3(0f, freeboard + hangar.Y * 0.5f, -0.2f * length), Color.White);
+        hull.Add(MeshBuilder.Box(hangar, body), new Vector3(0f, freeboard + hangar.Y * 0.5f, -0.16f * length), Color.White);
         // Missile cells ahead of the bridge, and the helipad's yellow ring on the quarterdeck.
         hull.Add(MeshBuilder.Box(new Vector3(0.4f * width, 0.3f, 0.06f * length), EnemyPalette.DarkGrey),
             Deck(profile, length, 0.2f) + new Vector3(0f, 0.15f, 0f), Color.White)
-            .Add(MeshBuilder.Cylinder(0.3f * width, 0.05f, spec.Accent, 16), new Vector3(0f, freeboard + 0.03f, -0.38f * length), Color.White)
-            .Add(MeshBuilder.Cylinder(0.26f * width, 0.07f, EnemyPalette.DeckGrey, 16), new Vector3(0f, freeboard + 0.03f, -0.38f * length),
+            .Add(MeshBuilder.Cylinder(0.3f * width, 0.05f, spec.Accent, 16), new Vector3(0f, freeboard + 0.03f, -0.4f * length), Color.White)
+            .Add(MeshBuilder.Cylinder(0.26f * width, 0.07f, EnemyPalette.DeckGrey, 16), new Vector3(0f, freeboard + 0.03f, -0.4f * length),
                 Color.White);
         var gun = new TurretShape(new Vector3(2.6f, 1.6f, 3.4f), body, 1, 0f, 5.5f, 0.16f, 8f);
         model.AddTurret(EnemyParts.Turret, Deck(profile, length, 0.3f), gun);
-        Transform aft = model.AddTurret(EnemyParts.TurretAft, new Vector3(0f, freeboard, -0.29f * length), gun, firing: false);
+        Transform aft = model.AddTurret(EnemyParts.TurretAft, new Vector3(0f, freeboard, -0.3f * length), gun, firing: false);
         aft.LocalRotation = Quaternion.Euler(0f, 180f, 0f);
         model.Marker(EnemyParts.CanonBulletTarget, blockAt, Quaternion.Identity);
     }
@@ -92,14 +92,16 @@ public static class ShipModels
         MeshMerge hull = model.Hull;
         HullSection[] profile = Stations(length, width, freeboard, 0.6f * freeboard);
         hull.Add(HullSection.Loft(profile, spec.Body, EnemyPalette.Antifouling), Vector3.Zero, Color.White);
-        // The flight deck overhangs the hull, widest aft where the angled landing deck runs out to port.
-        float deckY = freeboard + 0.6f, deckHalf = 0.66f * width;
+        // The flight deck overhangs the hull, widest aft where the angled landing deck runs out to port; it is
+        // deep enough (the gallery deck under it) to cover the hull's rising bow.
+        float top = profile[0].Top + 0.3f, bottom = freeboard - 1f, deckY = (top + bottom) * 0.5f, deckDepth = (top - bottom) * 0.5f;
+        float deckHalf = 0.66f * width;
         hull.Add(HullSection.Loft(
         [
-            new(0.49f * length, 0.3f * width, 0.6f, deckY), new(0.36f * length, deckHalf * 0.85f, 0.6f, deckY),
-            new(-0.1f * length, deckHalf, 0.6f, deckY), new(-0.48f * length, deckHalf * 0.95f, 0.6f, deckY),
+            new(0.49f * length, 0.3f * width, deckDepth, deckY), new(0.36f * length, deckHalf * 0.85f, deckDepth, deckY),
+            new(-0.1f * length, deckHalf, deckDepth, deckY), new(-0.48f * length, deckHalf * 0.95f, deckDepth, deckY),
         ], EnemyPalette.DeckGrey, spec.Body, 4), Vector3.Zero, Color.White);
-        float top = deckY + 0.62f;
+        top += 0.02f;
         Mesh dash = MeshBuilder.Box(new Vector3(0.5f, 0.04f, 6f));
         for (float z = -0.44f * length; z < 0.44f * length; z += 14f)
             hull.Add(dash, new Vector3(0f, top, z), spec.Accent);
@@ -108,22 +110,22 @@ public static class ShipModels
         hull.Add(MeshBuilder.Box(new Vector3(0.6f, 0.04f, 0.55f * length), EnemyPalette.Marking),
             new Vector3(-0.25f * width, top, -0.18f * length), angled, Color.White);
         Mesh edge = MeshBuilder.Box(new Vector3(0.4f, 0.04f, 0.7f * length), EnemyPalette.Marking);
-        hull.AddMirrored(edge, new Vector3(deckHalf - 1f, top, -0.1f * length), Quaternion.Identity, Color.White);
+        hull.AddMirrored(edge, new Vector3(deckHalf - 1.5f, top, -0.1f * length), Quaternion.Identity, Color.White);
 
         // The island stands on the starboard edge, a little aft of amidships.
-        var island = new Vector3(0.2f * width, 10f, 0.12f * length);
+        var island = new Vector3(0.24f * width, 16f, 0.13f * length);
         Vector3 islandAt = new(deckHalf - island.X * 0.6f, top + island.Y * 0.5f, -0.08f * length);
         hull.Add(MeshBuilder.Box(island, spec.Body), islandAt, Color.White)
             .Add(MeshBuilder.Box(new Vector3(island.X * 0.8f, 3.5f, island.Z * 0.3f), AircraftPalette.Dark),
                 islandAt + new Vector3(0f, island.Y * 0.5f + 1.75f, -island.Z * 0.3f), Color.White);
         Vector3 bridgeBase = islandAt + new Vector3(0f, island.Y * 0.5f, island.Z * 0.15f);
-        Bridge(model, bridgeBase, new Vector3(island.X * 1.1f, 3f, island.Z * 0.5f), spec.Body);
-        Mast(hull, bridgeBase + new Vector3(0f, 3f, 0f), 14f, 7f);
+        Bridge(model, bridgeBase, new Vector3(island.X * 1.1f, 4f, island.Z * 0.5f), spec.Body);
+        Mast(hull, bridgeBase + new Vector3(0f, 4f, 0f), 16f, 8f);
         hull.Add(MeshBuilder.Box(new Vector3(island.X * 1.02f, 0.8f, island.Z * 1.02f), spec.Accent),
             islandAt + new Vector3(0f, -island.Y * 0.3f, 0f), Color.White);
 
         // A close-in gun on the port bow sponson covers the approach.
-        var sponson = new Vector3(-deckHalf * 0.85f, deckY - 0.6f, 0.36f * length);
+        var sponson = new Vector3(-deckHalf * 0.85f, bottom - 0.6f, 0.36f * length);
         hull.Add(MeshBuilder.Box(new Vector3(6f, 1.2f, 6f), spec.Body), sponson + new Vector3(-1.5f, 0f, 0f), Color.White);
         model.AddTurret(EnemyParts.Turret, sponson + new Vector3(-1.5f, 0.6f, 0f),
             new TurretShape(new Vector3(2.4f, 2f, 2.4f), EnemyPalette.Marking, 2, 0.6f, 3f, 0.12f, 15f));
@@ -158,8 +160,9 @@ public static class ShipModels
         model.Hull.Add(MeshBuilder.Box(size, color), centre, Color.White);
         model.Windows.Add(MeshBuilder.Box(new Vector3(size.X * 0.94f, size.Y * 0.35f, 0.1f)), centre + new Vector3(0f, size.Y * 0.12f, size.Z * 0.5f),
             Quaternion.Identity, Color.White);
-        model.Windows.AddMirrored(MeshBuilder.Box(new Vector3(0.1f, size.Y * 0.35f, size.Z * 0.7f)),
-            centre + new Vector3(size.X * 0.5f, size.Y * 0.12f, 0f), Quaternion.Identity, Color.White);
+        Mesh side = MeshBuilder.Box(new Vector3(0.1f, size.Y * 0.35f, size.Z * 0.7f));
+        foreach (float x in (ReadOnlySpan<float>)[-0.5f, 0.5f])
+            model.Windows.Add(side, centre + new Vector3(x * size.X, size.Y * 0.12f, 0f), Quaternion.Identity, Color.White);
     }
 
     /// <summary>A pole mast with a yard across it and a radar box near the top.</summary>

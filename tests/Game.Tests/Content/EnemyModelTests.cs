@@ -23,7 +23,7 @@ public class EnemyModelTests : GameTest
         { EnemyModelKind.SmallShip, 30f, 40f, 6f, 15f },
         { EnemyModelKind.PirateBoat, 10f, 18f, 1.5f, 5f },
         { EnemyModelKind.Destroyer, 60f, 80f, 10f, 25f },
-        { EnemyModelKind.EnemyCarrier, 200f, 260f, 25f, 60f },
+        { EnemyModelKind.EnemyCarrier, 200f, 260f, 25f, 70f },
         { EnemyModelKind.OilRigSmall, 40f, 80f, 40f, 80f },
         { EnemyModelKind.OilRigLarge, 40f, 80f, 40f, 80f },
         { EnemyModelKind.MilitaryVehicle, 6f, 10f, 2f, 4f },
