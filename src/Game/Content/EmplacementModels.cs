@@ -50,7 +50,7 @@ public static class EmplacementModels
         Transform carriage = model.AddTurret(EnemyParts.Turret, new Vector3(0f, wheel + 0.1f, axleZ),
             new TurretShape(new Vector3(1.1f, 0.6f, 1.2f), body, 1, 0f, 0.5f * length, 0.09f, 12f));
         // The shield turns with the gun.
-        model.Part("Shield", MeshBuilder.Box(new Vector3(0.9f * width, height - wheel, 0.08f), body),
+        model.Part(EnemyParts.Shield, MeshBuilder.Box(new Vector3(0.9f * width, height - wheel, 0.08f), body),
             new Vector3(0f, (height - wheel) * 0.5f, 0.35f), Quaternion.Identity, parent: carriage);
         model.Marker(EnemyParts.CanonBulletTarget, new Vector3(0f, wheel + 0.4f, axleZ), Quaternion.Identity);
     }

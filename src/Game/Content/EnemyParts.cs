@@ -21,6 +21,9 @@ public static class EnemyParts
     /// <summary>The barrels, elevating about their local x on the turret.</summary>
     public const string Barrels = "Barrels";
 
+    /// <summary>A field gun's armour plate, turning with its gun.</summary>
+    public const string Shield = "Shield";
+
     /// <summary>The muzzle of a hand-held or nose-mounted minigun.</summary>
     public const string Minigun = "weapon_minigun";
 

@@ -55,6 +55,9 @@ public class EnemyModelTests : GameTest
         { EnemyModelKind.TowerWithEnemy, [Minigun, Target] },
     };
 
+    public static TheoryData<EnemyModelKind> TurretKinds =>
+        [.. Markers.Where(row => ((string[])row[1]).Contains(Turret)).Select(row => (EnemyModelKind)row[0])];
+
     [Fact]
     public void TheCatalogHoldsEveryKindOnceUnderItsOwnName()
     {
@@ -137,11 +140,11 @@ public class EnemyModelTests : GameTest
     /// <summary>Turning the turret about its local y carries its barrels and muzzles round with it; the turret
     /// stands upright, so that turn is a traverse.</summary>
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(TurretKinds))]
     public void TheTurretTurnsItsBarrelsAboutItsUpAxis(EnemyModelKind kind)
     {
         GameObject model = EnemyModels.Build(kind);
-        if (AircraftParts.Find(model.Transform, Turret) is not { } turret) return;
+        Transform turret = Part(model, Turret);
         Transform barrels = Part(model, EnemyParts.Barrels);
         Assert.Same(turret, barrels.Parent);
         Assert.True(Vector3.Dot(turret.Rotation * Vector3.UnitY, Vector3.UnitY) > 0.999f);
