@@ -36,7 +36,7 @@ public static class ShipModels
         MeshMerge hull = model.Hull;
         HullSection[] profile = Stations(length, width, freeboard, 0.4f * freeboard);
         hull.Add(HullSection.Loft(profile, spec.Body, EnemyPalette.Antifouling), Vector3.Zero, Color.White)
-            .Add(MeshBuilder.Box(new Vector3(width * 0.96f, 0.18f, 0.5f * length), EnemyPalette.HazardYellow),
+            .Add(MeshBuilder.Box(new Vector3(width * 1.03f, 0.18f, 0.5f * length), EnemyPalette.HazardYellow),
                 new Vector3(0f, freeboard * 0.55f, -0.15f * length), Color.White);
         var console = new Vector3(0.45f * width, 1f, 1.2f);
         Vector3 consoleAt = new(0f, freeboard + console.Y * 0.5f, -0.05f * length);
