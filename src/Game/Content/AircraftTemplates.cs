@@ -8,9 +8,10 @@ namespace FlightCombat;
 /// <summary>
 /// The player's aircraft templates, indexed by the stored aircraft number. Every template is tagged "Player" and
 /// carries on its root the flight model, the fire bridge, the view switch, the hit points, a rigid body, the engine
-/// sound, the enemy bookkeeping and the terrain grid follower. Child 0 is the steering object (holding the visible
-/// body), child 1 the weapon follow (its child 1 is the gun rig eased forward while the gun fires), and children
-/// named "MapDot" and "PlayerColliders" are the minimap marker and the colliders.
+/// sound, the enemy bookkeeping and the terrain grid follower. Child 0 is the steering object and camera pivot
+/// "CamHelper" (holding the visible body), child 1 the weapon follow (its child 1 is the gun rig eased forward
+/// while the gun fires), and children named "MapDot" and "PlayerColliders" are the minimap marker and the
+/// colliders. Helicopters are then fitted with their flight, rotor and view parts.
 /// </summary>
 public static class AircraftTemplates
 {
@@ -42,11 +43,12 @@ public static class AircraftTemplates
         root.AddComponent<FindingAngleBetweenObjects>();
         root.AddComponent<ObjectPooling>().Enabled = false;
 
-        GameObject steering = Child(root, "SteeringObj");
+        // The steering object is also the camera pivot the chase camera and the touch orbit look up by name.
+        GameObject steering = Child(root, CameraSwitch.CamHelperName);
         steering.AddComponent<AcceleratorHeli>().Enabled = false;
         steering.AddComponent<TouchCameraRotation>().Enabled = false;
-        GameObject heading = Child(steering, "heli_body");
-        GameObject lean = Child(heading, "heli_body_rot");
+        GameObject heading = Child(steering, HelicopterFitting.HeadingName);
+        GameObject lean = Child(heading, HelicopterFitting.LeanName);
         AircraftModels.Build(index).Transform.SetParent(lean.Transform, worldPositionStays: false);
 
         GameObject follow = Child(root, "WeaponFollow");
@@ -59,6 +61,7 @@ public static class AircraftTemplates
         colliders.Tag = "Player";
         var hull = colliders.AddComponent<BoxCollider>();
         hull.Size = helicopter ? new Vector3(4f, 4f, 14f) : new Vector3(12f, 3f, 16f);
+        if (helicopter) HelicopterFitting.Fit(root, spec);
         return root;
     }
 

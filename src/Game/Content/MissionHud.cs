@@ -1,12 +1,13 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Input;
 using FlightCombat.Platform.UI;
 
 namespace FlightCombat;
 
 /// <summary>
-/// The mission HUD canvas: the gameplay panel with the kill counter and the ammunition texts, the green and red
-/// message boxes, and the calibration panel of the touch and tilt schemes.
+/// The mission HUD canvas: the gameplay panel with the kill counter, the ammunition texts and the touch controls,
+/// the green and red message boxes, and the calibration panel of the touch and tilt schemes.
 /// </summary>
 public static class MissionHud
 {
@@ -44,11 +45,54 @@ public static class MissionHud
         Image calibration = UiFactory.Image("CalliberatePanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 40f),
             new Vector2(640f, 240f), new Color(0.04f, 0.08f, 0.12f, 0.85f));
         UiFactory.Label("Instruction", calibration.GameObject, "HOLD YOUR DEVICE AS YOU WANT TO FLY, THEN CALIBRATE",
-            top, new Vector2(0f, -20f), new Vector2(600f, 90f), 24);
-        UiFactory.Button("CalliberateBtn", calibration.GameObject, "CALIBRATE", new Vector2(0.5f, 0f), new Vector2(0f, 30f),
-            new Vector2(260f, 64f), new Color(0.1f, 0.55f, 0.2f), 26);
+            top, new Vector2(0f, -24f), new Vector2(600f, 80f), 24);
+        Button calibrate = UiFactory.Button("CalliberateBtn", calibration.GameObject, "CALIBRATE", new Vector2(0.5f, 0f),
+            new Vector2(0f, 30f), new Vector2(260f, 64f), new Color(0.1f, 0.55f, 0.2f), 26);
+        calibrate.OnClick.AddListener(hub.CalliberateBtn);
         calibration.GameObject.SetActive(false);
         hub.calliberatePanel = calibration.GameObject;
+    }
+
+    /// <summary>
+    /// The touch controls of the flat view, on the gameplay panel: the stick (lower left), the climb and descend
+    /// buttons (lower right, also keys R and V) and the view switch (upper left). The rest of the right half is left
+    /// free for dragging the camera round.
+    /// </summary>
+    public static GameObject TouchControls(GameController controller, ImpFunctions hub)
+    {
+        GameObject controls = UiFactory.Stretch("TouchControls", controller.gameplayPanel!);
+
+        Image pad = UiFactory.Image("Joystick", controls, Vector2.Zero, new Vector2(190f, 190f), new Vector2(240f, 240f),
+            new Color(1f, 1f, 1f, 0.18f), TouchControlSprites.Disc);
+        pad.RectTransform.Pivot = centre;
+        Image knob = UiFactory.Image("Knob", pad.GameObject, centre, Vector2.Zero, new Vector2(96f, 96f),
+            new Color(1f, 1f, 1f, 0.55f), TouchControlSprites.Disc);
+        knob.RaycastTarget = false;
+        pad.GameObject.AddComponent<TouchJoystick>().knob = knob.RectTransform;
+        controller.JoystickGO = pad.GameObject;
+
+        HoldButton climb = HoldButtonAt("UpAltitudeBtn", controls, "UP", new Vector2(-110f, 270f), KeyCode.R);
+        climb.OnPressed.AddListener(hub.ActiveUpAltitude);
+        climb.OnReleased.AddListener(hub.DeactiveUpAltitude);
+        HoldButton descend = HoldButtonAt("DownAltitudeBtn", controls, "DOWN", new Vector2(-110f, 150f), KeyCode.V);
+        descend.OnPressed.AddListener(hub.ActiveDownAltitude);
+        descend.OnReleased.AddListener(hub.DeactiveDownAltitude);
+
+        Button view = UiFactory.Button("CameraBtn", controls, "VIEW", new Vector2(0f, 1f), new Vector2(90f, -60f),
+            new Vector2(140f, 56f), new Color(0.1f, 0.3f, 0.5f, 0.8f), 22);
+        view.OnClick.AddListener(hub.SwitchCamera);
+        return controls;
+    }
+
+    private static HoldButton HoldButtonAt(string name, GameObject parent, string label, Vector2 position, KeyCode key)
+    {
+        Image background = UiFactory.Image(name, parent, new Vector2(1f, 0f), position, new Vector2(140f, 96f),
+            new Color(0.1f, 0.3f, 0.5f, 0.75f));
+        background.RectTransform.Pivot = centre;
+        UiFactory.Label("Text", background.GameObject, label, centre, Vector2.Zero, new Vector2(140f, 96f), 26);
+        HoldButton button = background.GameObject.AddComponent<HoldButton>();
+        button.Key = key;
+        return button;
     }
 
     /// <summary>A message box under the top edge, hidden until a message is shown in it; the text is its child.</summary>

@@ -8,15 +8,12 @@ namespace FlightCombat;
 
 /// <summary>
 /// "SeaCombinedLevels": the single gameplay scene of the missions, island missions, dogfight and survival
-/// variant. It holds the orchestrator, the player-aircraft hub with its spawn places, the camera helper, the HUD
+/// variant. It holds the orchestrator, the player-aircraft hub with its spawn places, the chase camera, the HUD
 /// canvas and the sea, and brings in the persistent pause scene when it is not loaded yet.
 /// </summary>
 public static class MissionSceneBuilder
 {
     public const string SceneName = "SeaCombinedLevels";
-
-    /// <summary>The chase view of the first picture, behind and above the aircraft, until the chase camera runs.</summary>
-    private static readonly Vector3 chaseOffset = new(0f, 9f, -32f);
 
     public static void Build(Scene scene)
     {
@@ -53,13 +50,15 @@ public static class MissionSceneBuilder
         crosshair.missileInRangeSndObj = Hidden("MissileInRangeSnd", crosshairGo);
         crosshair.missileLockedSndObj = Hidden("MissileLockedSnd", crosshairGo);
 
-        new GameObject("CamHelper").AddComponent<TouchCameraRotation>();
-        GameObject camera = MainCamera(hub);
+        Transform? spawn = hub.SpawnPlaceFor(NewVR_ControllerSensitivity.CurrentMode_, NewMissionSelection.currentLoadedLevelNum);
+        GameObject camera = ChaseCameraRig.Build(spawn?.LocalPosition ?? Vector3.Zero);
         controller.MainCameraGO = camera;
         controller.mainCamObj = camera;
-        camera.AddComponent<GPCameraMovement>().Enabled = false;
 
+        new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
         MissionHud.Build(controller, hub);
+        var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();
+        views.Non_Vr_GameplayUI = MissionHud.TouchControls(controller, hub);
     }
 
     private static Transform Marker(string name, Vector3 position, Quaternion rotation)
@@ -75,21 +74,6 @@ public static class MissionSceneBuilder
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         go.SetActive(false);
-        return go;
-    }
-
-    private static GameObject MainCamera(ImpFunctions hub)
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClipPlane = 0.5f;
-        camera.FarClipPlane = 20000f;
-        go.AddComponent<AudioListener>();
-        Transform? spawn = hub.SpawnPlaceFor(NewVR_ControllerSensitivity.CurrentMode_, NewMissionSelection.currentLoadedLevelNum);
-        Vector3 target = spawn?.LocalPosition ?? Vector3.Zero;
-        go.Transform.Position = target + chaseOffset;
-        go.Transform.LookAt(target + new Vector3(0f, 2f, 0f));
         return go;
     }
 }

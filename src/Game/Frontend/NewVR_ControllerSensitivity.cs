@@ -1,5 +1,4 @@
 using FlightCombat.Platform.Core;
-using FlightCombat.Platform.Storage;
 
 namespace FlightCombat;
 
@@ -19,34 +18,20 @@ public sealed class NewVR_ControllerSensitivity : Behaviour
         {
             case 0:
                 SelectTouchpad();
-                Prefs.SetInt(PrefKeys.Controls, 0);
                 break;
             case 2:
                 SelectAccelerometer();
-                Prefs.SetInt(PrefKeys.Controls, 2);
                 break;
             case 3:
                 SelectAccelAndTouch();
-                Prefs.SetInt(PrefKeys.Controls, 3);
                 break;
         }
     }
 
-    public static void SelectTouchpad() => SetTouchSchemes(touch: true, tiltAndTouch: false, tilt: false);
+    public static void SelectTouchpad() => ControlSchemes.Choose(ControlChoice.TouchPad);
 
     /// <summary>Tilt flies with the touch pad's flags; the tilt steering itself is switched by the stored scheme.</summary>
-    public static void SelectAccelerometer() => SetTouchSchemes(touch: true, tiltAndTouch: false, tilt: false);
+    public static void SelectAccelerometer() => ControlSchemes.Choose(ControlChoice.Tilt);
 
-    public static void SelectAccelAndTouch() => SetTouchSchemes(touch: false, tiltAndTouch: true, tilt: true);
-
-    private static void SetTouchSchemes(bool touch, bool tiltAndTouch, bool tilt)
-    {
-        VR_nonVRSelector.isVR_Control = false;
-        VR_Non_VR_Manager.PlayWithTouchControls = touch;
-        VR_Non_VR_Manager.PlayWithGyroAndTouch = tiltAndTouch;
-        VR_Non_VR_Manager.PlayWithSwipeControls = false;
-        VR_Non_VR_Manager.PlayWithGamepad = false;
-        VR_Non_VR_Manager.PlayWithGyrocontrols = false;
-        HelicopterController.isAccleroOn = tilt;
-    }
+    public static void SelectAccelAndTouch() => ControlSchemes.Choose(ControlChoice.TiltAndTouch);
 }

@@ -301,15 +301,10 @@ public sealed class GameController : Behaviour
     /// <summary>The mission's judgement, every frame and also while frozen; later steps override earlier ones.</summary>
     protected override void OnUpdate()
     {
-        GameObject? hubJet = impController_.IsAlive ? impController_!.ActiveJet.AliveOrNull() : null;
-        if (NewVR_ControllerSensitivity.CurrentMode_ == 2)
-        {
-            Rigidbody? body = hubJet?.GetComponent<Rigidbody>();
-            if (body is not null) Destroy(body);
-        }
+        // The dogfight keeps the aircraft's rigid body until its path mover flies it: the helicopter flies by it.
         if (isPause)
         {
-            SetEnabled(hubJet?.GetComponent<AudioSource>(), false);
+            SetEnabled(AircraftAudio(), false);
             SetEnabled(BGMusicGO, false);
         }
         if (islandingdone && !isPause) ActivateGameplayPanel();

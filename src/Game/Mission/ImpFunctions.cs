@@ -1,6 +1,7 @@
 using System.Numerics;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Input;
 using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI;
 
@@ -91,9 +92,15 @@ public sealed class ImpFunctions : Behaviour
     public Platform.Animation.Animator? FuelAnimator, DamageAnimator, AltitudeAnimator;
     public GameObject? objSndInrangeMissile, objSndLockedMissile;
     public GameObject? SurvivalDetectorObj_;
+    public GameObject? CrosshairCam;
+    public Slider? SliderGO;
 
     private static int Mode => NewVR_ControllerSensitivity.CurrentMode_;
     private static int Level => NewMissionSelection.currentLoadedLevelNum;
+    private static bool InVrView => VR_nonVRSelector.isVR_Control;
+
+    private static bool IsSurvivalOfMultiPlayerScene =>
+        SceneManager.GetActiveScene().Name == "MultiPlayerScene" && Prefs.GetInt(PrefKeys.Mode) == 0;
 
     /// <summary>The aircraft's full health: 500 on the lighter levels, 1000 on the others, doubled with the gyro scheme.</summary>
     public static float FullHealth(int level, bool gyroScheme) => (lightLevels.Contains(level) ? 500f : 1000f) * (gyroScheme ? 2f : 1f);
@@ -140,6 +147,8 @@ public sealed class ImpFunctions : Behaviour
             ActiveJetCameraSwitch = ActiveJet.GetComponent<CameraSwitch>() ?? ActiveJetCameraSwitch;
         }
         isCalliberated = false;
+        // The VR view and the gamepad and swipe schemes have nothing to calibrate: their freeze ends at once.
+        if (InVrView || VR_Non_VR_Manager.PlayWithGamepad || VR_Non_VR_Manager.PlayWithSwipeControls) CalliberateBtn();
         AltitudeAnimator = jetAltitude.IsAlive ? jetAltitude!.GetComponent<Platform.Animation.Animator>() : null;
         if (jetAltitude.IsAlive) jetAltitude!.Color = GreenColor;
 
@@ -161,7 +170,86 @@ public sealed class ImpFunctions : Behaviour
         Invoke(nameof(DelayedStart), 1f);
     }
 
+    protected override void OnUpdate()
+    {
+        if (!InVrView && AltitudeAnimator.IsAlive) AltitudeAnimator!.Enabled = false;
+        // The game stays frozen for as long as the calibration panel asks the player to hold the device still.
+        if (calliberatePanel.IsAlive && calliberatePanel!.ActiveInHierarchy) Time.TimeScale = 0f;
+    }
+
     protected override void OnDisable() => CancelInvoke();
+
+    /// <summary>Ends the start freeze: sound and time resume, the held tilt becomes level and the HUD shows.</summary>
+    public void CalliberateBtn()
+    {
+        AudioListener.Pause = false;
+        isCalliberated = true;
+        Time.TimeScale = 1f;
+        AccelerometerCalibrator.Calliberate();
+        CutSceneDone();
+        if (calliberatePanel.IsAlive) calliberatePanel!.SetActive(false);
+        if (InVrView) ActivateLater();
+        CutSceneDone();
+        if (AdsManager.Instance is not null) AdsManager.IsAlreadyPaused = false;
+    }
+
+    /// <summary>The intro (or the start freeze) is over: the gameplay HUD shows, except where a radio line shows it later.</summary>
+    public void CutSceneDone()
+    {
+        hideSmokeColorLineInSpecificMissions(true);
+        bool survival = IsSurvivalOfMultiPlayerScene;
+        if (!survival && gamePlayPanel.IsAlive) gamePlayPanel!.SetActive(true);
+        AllowPointerActivation = true;
+        if (survival) return;
+        ActivateViewUI();
+        ShowSwipeHud();
+    }
+
+    /// <summary>In the survival mode of the multiplayer scene the HUD shows once the take-off call ends.</summary>
+    public void cutsceneDone_GUIActivator()
+    {
+        if (!IsSurvivalOfMultiPlayerScene) return;
+        if (gamePlayPanel.IsAlive) gamePlayPanel!.SetActive(true);
+        ActivateViewUI();
+        ShowSwipeHud();
+    }
+
+    public void ActivateLater()
+    {
+        if (gamePlayPanel.IsAlive) gamePlayPanel!.SetActive(true);
+        AllowPointerActivation = true;
+        ActivateViewUI();
+    }
+
+    public void Hide_VR_Help() => Prefs.SetString(PrefKeys.VR_Help, StoredBool.True);
+
+    /// <summary>Toggles the aircraft's cockpit view.</summary>
+    public void SwitchCamera()
+    {
+        if (ActiveJetCameraSwitch.IsAlive) ActiveJetCameraSwitch!.CockPitView();
+    }
+
+    /// <summary>Takes the current tilt as level for the helicopter's steering.</summary>
+    public void ReCallrateBtbn()
+    {
+        if (!activeJetController.IsAlive || activeJetController!.Transform.ChildCount == 0) return;
+        activeJetController.Transform.GetChild(0).GameObject.GetComponent<AcceleratorHeli>()?.calibrateAccelerometer();
+    }
+
+    /// <summary>Brings the chase camera a little closer.</summary>
+    public void StartFollow()
+    {
+        SmoothFollowBB? follow = SmoothFollowBB.instance.IsAlive ? SmoothFollowBB.instance : null;
+        if (follow is not null) follow.distance = Mathf.Lerp(follow.distance, follow.distance - 5f, Time.DeltaTime * 0.5f);
+    }
+
+    /// <summary>With swipe controls and a gyroscope, the cockpit view offers the camera-rotation toggle.</summary>
+    public void CheckAndActiveCamRot()
+    {
+        if (!VR_Non_VR_Manager.PlayWithSwipeControls || !Input.Gyro.Exists || !GameController.instance.IsAlive) return;
+        if (!CameraSwitch.instance.IsAlive || !CameraSwitch.instance!.c) return;
+        if (GameController.instance!.Cam_Rot_ToggleGyroBtn.IsAlive) GameController.instance.Cam_Rot_ToggleGyroBtn!.SetActive(true);
+    }
 
     public void activateShootingEffects()
     {
@@ -310,6 +398,22 @@ public sealed class ImpFunctions : Behaviour
         if (!HelicopterController.instance.IsAlive) return;
         if (up is not null) HelicopterController.instance!.UpAlti = up.Value;
         if (down is not null) HelicopterController.instance!.DownAlti = down.Value;
+    }
+
+    private static void ActivateViewUI()
+    {
+        if (VR_Non_VR_Manager.instance.IsAlive) VR_Non_VR_Manager.instance!.ActivateUI();
+    }
+
+    /// <summary>The swipe scheme's HUD and fire buttons, which its own panel does not bring.</summary>
+    private void ShowSwipeHud()
+    {
+        if (!VR_Non_VR_Manager.PlayWithSwipeControls || !GameController.instance.IsAlive) return;
+        GameController controller = GameController.instance!;
+        if (controller.gameplayPanel.IsAlive) controller.gameplayPanel!.SetActive(true);
+        if (isInEjectState) return;
+        if (controller.GuiddedMissileButtonGO.IsAlive) controller.GuiddedMissileButtonGO!.SetActive(true);
+        if (controller.BulletsFireButtonGO.IsAlive) controller.BulletsFireButtonGO!.SetActive(true);
     }
 
     /// <summary>
