@@ -309,6 +309,11 @@ public sealed class GameController : Behaviour
         }
         if (islandingdone && !isPause) ActivateGameplayPanel();
         if (!ActiveJet.IsAlive) ActiveJet = GameObject.FindWithTag("Player");
+        if ((Shows(MissionCompleteDetailsGO) || Shows(MissionFailedDetailsGO)) && HelicopterController.instance.IsAlive)
+        {
+            HelicopterController.instance!.rotarSpeed = 0f;
+            SetEnabled(HelicopterController.instance.HelicopterSound, false);
+        }
         UpdateGameTexts();
 
         // Checked by liveness: a helicopter mission has no jet flight model at all.

@@ -124,4 +124,17 @@ public class MissionJudgeTests : GameTest
         controller.ShowRefuelingCanvasOnce(200f, 1000f);
         Assert.False(canvas.ActiveSelf);
     }
+
+    [Fact]
+    public void TheEndDetailsStopTheRotorsAndTheirSound()
+    {
+        GameController controller = HudMission.Enter(Host, (c, _) => c.TotalEnemies = 5);
+        HelicopterController heli = HelicopterController.instance!;
+        heli.HelicopterSound = heli.GameObject.AddComponent<Platform.Audio.AudioSource>();
+        controller.missionFailedPanel!.SetActive(true);
+        controller.MissionFailedDetailsGO!.SetActive(true);
+        Host.Step();
+        Assert.Equal(0f, heli.rotarSpeed);
+        Assert.False(heli.HelicopterSound.Enabled);
+    }
 }
