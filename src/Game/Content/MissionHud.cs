@@ -37,8 +37,9 @@ public static class MissionHud
         UiFactory.Label("RocketLabel", panel, "ROCKETS", topRight, new Vector2(-280f, -64f), new Vector2(120f, 36f), 18);
         UiFactory.Label("GuidedLabel", panel, "MISSILES", topRight, new Vector2(-280f, -104f), new Vector2(120f, 36f), 18);
 
-        controller.GreenBGtext = MessageBox("GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f));
-        controller.RedBGtext = MessageBox("RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f));
+        // The green box keeps its messages until replaced, except the take-off prompt, which switches its hide on.
+        controller.GreenBGtext = MessageBox("GreenBox", "GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f), hideAfter: 3f, hides: false);
+        controller.RedBGtext = MessageBox("RedBox", "RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f), hideAfter: 4f, hides: true);
 
         // Low on the screen, so the aircraft stays in view while the player holds the device to calibrate.
         Image calibration = UiFactory.Image("CalliberatePanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 40f),
@@ -94,12 +95,16 @@ public static class MissionHud
         return button;
     }
 
-    /// <summary>A message box under the top edge, hidden until a message is shown in it.</summary>
-    private static GameObject MessageBox(string name, GameObject canvas, Color background)
+    /// <summary>A message box under the top edge, hidden until a message is shown in it; the text is its child.</summary>
+    private static Text MessageBox(string name, string textName, GameObject canvas, Color background, float hideAfter, bool hides)
     {
         Image box = UiFactory.Image(name, canvas, top, new Vector2(0f, -90f), new Vector2(560f, 56f), background);
-        UiFactory.Label("Text", box.GameObject, "", centre, Vector2.Zero, new Vector2(540f, 50f), 26);
+        Text text = UiFactory.Label(textName, box.GameObject, "", centre, Vector2.Zero,
+            new Vector2(540f, 50f), 26);
+        var hide = box.GameObject.AddComponent<SetMeFalse>();
+        hide.timer = hideAfter;
+        hide.Enabled = hides;
         box.GameObject.SetActive(false);
-        return box.GameObject;
+        return text;
     }
 }
