@@ -57,8 +57,24 @@ public static class MissionSceneBuilder
 
         new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
         MissionHud.Build(controller, hub);
+        BuildEnemies(controller.gameplayPanel!);
         var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();
         views.Non_Vr_GameplayUI = MissionHud.TouchControls(controller, hub);
+    }
+
+    /// <summary>The campaign enemy placer with its templates, level rows and its kill counter in the top left.</summary>
+    private static void BuildEnemies(GameObject panel)
+    {
+        var placer = new GameObject("EnemyManager").AddComponent<EnemyManager>();
+        EnemyTemplates.AssignTo(placer);
+        placer.LevelEnemyDetails = LevelEnemyTable.Build();
+        var topLeft = new Vector2(0f, 1f);
+        placer.JetEnemyIcon = UiFactory.Image("JetEnemyIcon", panel, topLeft, new Vector2(40f, -40f), new Vector2(36f, 36f),
+            new Color(0.85f, 0.2f, 0.15f)).GameObject;
+        Text counter = UiFactory.Label("targetsText1", panel, "0/0", topLeft, new Vector2(130f, -40f), new Vector2(140f, 36f), 26,
+            Color.White, TextAnchor.MiddleLeft);
+        placer.targetsText1 = counter.GameObject;
+        placer.targetsText1Obj = counter.GameObject;
     }
 
     private static Transform Marker(string name, Vector3 position, Quaternion rotation)

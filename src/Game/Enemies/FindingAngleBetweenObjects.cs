@@ -2,5 +2,152 @@ using FlightCombat.Platform.Core;
 
 namespace FlightCombat;
 
-/// <summary>The enemy-ahead and enemy-behind bookkeeping on the player's aircraft.</summary>
-public sealed class FindingAngleBetweenObjects : Behaviour;
+/// <summary>
+/// The enemy-ahead and enemy-behind bookkeeping on the player's aircraft: drops the guided lock once each time the
+/// locked enemy falls behind, returns the crosshair to normal when every listed enemy is behind, marks the enemies
+/// ahead within colour range, and keeps the enemy lists by kind (refreshed by tag, compacted on a death).
+/// </summary>
+public sealed class FindingAngleBetweenObjects : Behaviour
+{
+    /// <summary>How near an enemy ahead must be for the target indicators to colour it.</summary>
+    public const float ColourRange = 5000f;
+
+    public List<GameObject?> e_jets = [];
+    public List<GameObject?> e_ships = [];
+    public List<GameObject?> e_oilRigs = [];
+    public List<GameObject?> e_CarrierShip = [];
+    public List<GameObject?> e_HeliEnemy = [];
+    public float anglePlayerAndInstPt1;
+    public float anglePlayerAndInstPt;
+    public bool onceOnly;
+
+    protected override void OnUpdate()
+    {
+        DropLockBehind();
+        if (!WeaponLauncher.isTargetLocked)
+        {
+            NormalAimWhenAllBehind(e_jets, 10);
+            NormalAimWhenAllBehind(e_oilRigs, 6);
+            NormalAimWhenAllBehind(e_CarrierShip, 1, 1);
+            NormalAimWhenAllBehind(e_HeliEnemy, 2);
+            foreach (List<GameObject?> list in (List<GameObject?>[])[e_jets, e_ships, e_oilRigs, e_CarrierShip, e_HeliEnemy])
+                ColourStatus(list);
+        }
+        RefreshLists();
+    }
+
+    public void func_EnemyJet_Rearrange() => Compact(e_jets);
+
+    public void func_ShipEnemy_Rearrange() => Compact(e_ships);
+
+    public void func_OilRigsEnemy_Rearrange() => Compact(e_oilRigs);
+
+    public void func_HeliEnemy_Rearrange() => Compact(e_HeliEnemy);
+
+    /// <summary>
+    /// The compaction run by the death handling: a dead entry takes its successor's value (which then stands twice)
+    /// or, at the end, is cut off. A unit whose death is being handled counts as dead already, and the pass repeats
+    /// until no dead entry is left: a dead entry left behind would keep the all-behind check from ever passing.
+    /// </summary>
+    private static void Compact(List<GameObject?> list)
+    {
+        while (list.Exists(IsGone))
+        {
+            for (int k = 0; k < list.Count; k++)
+            {
+                if (!IsGone(list[k])) continue;
+                if (k == list.Count - 1) list.RemoveAt(k);
+                else list[k] = list[k + 1];
+            }
+        }
+    }
+
+    private static bool IsGone(GameObject? entry) =>
+        !entry.IsAlive || entry!.GetComponent<DamageManager>() is { IamDead: true };
+
+    private static GameObject? LockedEnemy() =>
+        EnemyManager.instance.IsAlive ? EnemyManager.instance!.currentLockedEnemyObj.AliveOrNull() : null;
+
+    private float Side(GameObject enemy) => SideTest.Of(Transform, enemy.Transform.Position);
+
+    private bool InColourRange(GameObject enemy) =>
+        System.Numerics.Vector3.Distance(Transform.Position, enemy.Transform.Position) <= ColourRange;
+
+    private void DropLockBehind()
+    {
+        GameObject? locked = LockedEnemy();
+        if (locked is null) return;
+        EnemyTargetDetector? detector = locked.GetComponent<EnemyTargetDetector>();
+        if (Side(locked) < 0f)
+        {
+            onceOnly = false;
+            if (detector is not null) detector.changeEnemyColorNow = InColourRange(locked);
+            return;
+        }
+        if (onceOnly) return;
+        if (detector is not null) detector.isInLockedRange = false;
+        WeaponLauncher.isTargetLocked = false;
+        RaiseNormalAim();
+        onceOnly = true;
+    }
+
+    /// <summary>The check runs once per alive entry, so a qualifying list raises the event that many times.</summary>
+    private void NormalAimWhenAllBehind(List<GameObject?> list, int maxCount, int minCount = 1)
+    {
+        int count = list.Count;
+        if (count < minCount || count > maxCount) return;
+        bool allAliveBehind = list.TrueForAll(e => e.IsAlive && Side(e!) > 0f);
+        foreach (GameObject? entry in list)
+            if (entry.IsAlive && allAliveBehind) RaiseNormalAim();
+    }
+
+    private void ColourStatus(List<GameObject?> list)
+    {
+        foreach (GameObject? entry in list)
+        {
+            if (!entry.IsAlive) continue;
+            EnemyTargetDetector? detector = entry!.GetComponent<EnemyTargetDetector>();
+            if (detector is null) continue;
+            if (Side(entry) < 0f) detector.changeEnemyColorNow = InColourRange(entry);
+            else detector.isInLockedRange = false;
+        }
+    }
+
+    private void RefreshLists()
+    {
+        string scene = SceneManager.GetActiveScene().Name;
+        if (scene == "MultiPlayerScene" && ModeSelectionManager.modeSelector == 1)
+        {
+            UpdateLockedSide();
+            return;
+        }
+        if (scene != MissionSceneBuilder.SceneName) return;
+        Refresh("Enemy", e_ships);
+        Refresh("OilRigEnemy", e_oilRigs);
+        Refresh("CarrierShipEnemy", e_CarrierShip);
+        Refresh("EnemyHeli", e_HeliEnemy);
+        Refresh("SurvivalEnemy", e_HeliEnemy);
+    }
+
+    /// <summary>A tag with no active object leaves its list as it was.</summary>
+    private void Refresh(string tag, List<GameObject?> list)
+    {
+        GameObject[] found = GameObject.FindGameObjectsWithTag(tag);
+        if (found.Length == 0) return;
+        list.Clear();
+        list.AddRange(found);
+        UpdateLockedSide();
+    }
+
+    private void UpdateLockedSide()
+    {
+        GameObject? locked = LockedEnemy();
+        if (locked is not null) anglePlayerAndInstPt1 = Side(locked);
+    }
+
+    private static void RaiseNormalAim()
+    {
+        if (!CrossHair_Working.isNormalAim && GameEventsManager.instance.IsAlive)
+            GameEventsManager.instance!.normalAimEvent?.Raise();
+    }
+}

@@ -132,6 +132,7 @@ public sealed class DamageManager : Behaviour
                     SpawnWreck();
                     IamDead = true;
                 }
+                CompactKillLists();
                 Message()?.ActiveAndAssignGreenMessage("DESTROYED!");
                 RaiseMissileButtonOff();
                 Destroy(GameObject);
@@ -143,6 +144,7 @@ public sealed class DamageManager : Behaviour
                     GameController.enemiesKilled++;
                     IamDead = true;
                 }
+                CompactKillLists();
                 RaiseMissileButtonOff();
                 Message()?.ActiveAndAssignGreenMessage("DESTROYED!");
                 Destroy(GameObject);
@@ -328,6 +330,29 @@ public sealed class DamageManager : Behaviour
         Rigidbody? own = GetComponent<Rigidbody>();
         Rigidbody? other = target.GetComponent<Rigidbody>();
         if (own is not null && other is not null) other.Velocity = own.Velocity;
+    }
+
+    /// <summary>Shrinks the player's enemy list of this unit's kind, so the dead unit stops counting there.</summary>
+    private void CompactKillLists()
+    {
+        GameObject? player = ImpFunctions.instance.IsAlive ? ImpFunctions.instance!.ActiveJet.AliveOrNull() : null;
+        FindingAngleBetweenObjects? bookkeeping = player?.GetComponent<FindingAngleBetweenObjects>();
+        if (bookkeeping is null) return;
+        switch (GameObject.Tag)
+        {
+            case "EnemyJet":
+                bookkeeping.func_EnemyJet_Rearrange();
+                break;
+            case "Enemy":
+                bookkeeping.func_ShipEnemy_Rearrange();
+                break;
+            case "OilRigEnemy":
+                bookkeeping.func_OilRigsEnemy_Rearrange();
+                break;
+            case "EnemyHeli":
+                bookkeeping.func_HeliEnemy_Rearrange();
+                break;
+        }
     }
 
     private static void RaiseMissileButtonOff()

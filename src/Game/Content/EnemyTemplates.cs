@@ -1,0 +1,70 @@
+using System.Numerics;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Physics;
+
+namespace FlightCombat;
+
+/// <summary>
+/// The enemy units the placer copies: a root with the unit's name and tag, its hit points, a box collider round the
+/// model's main body so projectiles can hit it, the lock flags, and the model as its child. Hit points grow with the
+/// size of the unit: a vehicle falls to a short cannon burst or one rocket, a rig or a carrier takes a volley.
+/// </summary>
+public static class EnemyTemplates
+{
+    public static readonly Template FighterJet = Unit("Enemy_F16", "EnemyJet", EnemyModelKind.EnemyJet, 100);
+    public static readonly Template Helicopter = Unit("Enemy_Helicopter", "EnemyHeli", EnemyModelKind.EnemyHelicopter, 100);
+    public static readonly Template OilRig = Unit("OilRig_Small", "OilRigEnemy", EnemyModelKind.OilRigSmall, 400);
+    public static readonly Template Ship = Unit("Enemy_SmallShip", "Enemy", EnemyModelKind.SmallShip, 200);
+    public static readonly Template Truck = Unit("Truck", "Enemy", EnemyModelKind.Truck, 60);
+    public static readonly Template Tank = Unit("Enemy_Tank", "Enemy", EnemyModelKind.Tank, 150);
+    public static readonly Template FiringVehicle = Unit("Miltary_Vehicle", "Enemy", EnemyModelKind.MilitaryVehicle, 100);
+    public static readonly Template MachineGun = Unit("Enemy_Turret", "Enemy", EnemyModelKind.Turret, 100);
+    public static readonly Template Building = Unit("WaterTower", "Enemy", EnemyModelKind.WaterTower, 150);
+    public static readonly Template CarrierShip = Unit("EnemyCarrier", "CarrierShipEnemy", EnemyModelKind.EnemyCarrier, 600);
+    public static readonly Template TargetCarrierShip = Unit("Enemy_Destroyer", "Enemy", EnemyModelKind.Destroyer, 300);
+    public static readonly Template WatchTower = Unit("TowerWithEnemy", "Enemy", EnemyModelKind.TowerWithEnemy, 100);
+    public static readonly Template MissileTank = Unit("Enemy_Cannon", "Enemy", EnemyModelKind.Cannon, 100);
+
+    /// <summary>Hands every template to the placer.</summary>
+    public static void AssignTo(EnemyManager placer)
+    {
+        placer.FighterJetEnemy = FighterJet;
+        placer.HeliEnemy = Helicopter;
+        placer.OilRigEnemy = OilRig;
+        placer.ShipEnemy = Ship;
+        placer.TruckEnemy = Truck;
+        placer.TankEnemy = Tank;
+        placer.FrngVhcleEnemy = FiringVehicle;
+        placer.MachineGunEnemy = MachineGun;
+        placer.BuildingEnemy = Building;
+        placer.CarrierShipEnemy = CarrierShip;
+        placer.TargetCarrierShips = TargetCarrierShip;
+        placer.WatchTowerEnemy = WatchTower;
+        placer.MissileTankEnemy = MissileTank;
+    }
+
+    private static Template Unit(string name, string tag, EnemyModelKind kind, int hitPoints) => new(name, () =>
+    {
+        var root = new GameObject(name) { Tag = tag };
+        EnemyModelSpec spec = EnemyModelCatalog.Get(kind);
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = spec.Size;
+        collider.Center = spec.Class == EnemyModelClass.Air ? Vector3.Zero : new Vector3(0f, spec.Size.Y / 2f, 0f);
+        var damage = root.AddComponent<DamageManager>();
+        damage.hp = hitPoints;
+        damage.Effect = ExplosionTemplates.Wreck;
+        root.AddComponent<EnemyTargetDetector>();
+        root.AddComponent<EnemyProperties>();
+        if (kind == EnemyModelKind.EnemyJet) root.AddComponent<enemyUniqueIdentifier>();
+        GameObject model = EnemyModels.Build(kind);
+        model.Transform.SetParent(root.Transform, worldPositionStays: false);
+        if (kind == EnemyModelKind.EnemyHelicopter)
+        {
+            root.AddComponent<HeliUniqueIdentifier>();
+            // The placer switches one firing side on per helicopter.
+            foreach (string side in (ReadOnlySpan<string>)[EnemyParts.LeftFiringPos, EnemyParts.RightFiringPos])
+                AircraftParts.Find(root.Transform, side)!.GameObject.SetActive(false);
+        }
+        return root;
+    });
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using FlightCombat.Platform.Core;
+using static FlightCombat.EnemyPlacement;
+
+namespace FlightCombat;
+
+/// <summary>
+/// The enemies of every level: 0 the dogfight, 1 to 19 the campaign (kill targets from the level set-up table),
+/// 20 to 24 the island missions. Sea levels field ships, rigs and carriers, land levels vehicles, guns and towers,
+/// the islands a mix; jets and helicopters fill the air. Each row fields a few more units than it asks kills of,
+/// so the player may miss some and still win; harder levels ask more.
+/// </summary>
+public static class LevelEnemyTable
+{
+    public const string MarkerRootName = "LevelEnemyMarkers";
+
+    public static readonly LevelEnemyRow[] Rows =
+    [
+        new(0, 4, (Jet, 4)),
+        new(1, Kills(1), (Truck, 1), (WatchTower, 1)),
+        new(2, Kills(2), (Ship, 2), (Heli, 1)),
+        new(3, Kills(3), (Truck, 2), (Tank, 2), (FiringVehicle, 1), (MachineGun, 1)),
+        new(4, Kills(4), (Ship, 3), (OilRig, 2)),
+        new(5, Kills(5), (Tank, 2), (Building, 1), (WatchTower, 1)),
+        new(6, Kills(6), (Truck, 2), (Tank, 2), (FiringVehicle, 2), (MachineGun, 1), (Heli, 1)),
+        new(7, Kills(7), (Ship, 3), (OilRig, 2), (Heli, 2)),
+        new(8, Kills(8), (Jet, 2), (MissileTank, 2)),
+        new(9, Kills(9), (Ship, 4), (TargetCarrierShip, 2), (Heli, 2), (Jet, 2), (CarrierShip, 1)),
+        new(10, Kills(10), (Ship, 3), (OilRig, 3), (Jet, 2), (Heli, 2)),
+        new(11, Kills(11), (Ship, 4), (TargetCarrierShip, 2), (Jet, 4), (Heli, 2)),
+        new(12, Kills(12), (Tank, 2), (FiringVehicle, 2), (MachineGun, 1), (Jet, 1)),
+        new(13, Kills(13), (Ship, 6), (OilRig, 4), (Jet, 4), (Heli, 2), (CarrierShip, 1)),
+        new(14, Kills(14), (Jet, 3), (MissileTank, 2), (Truck, 1)),
+        new(15, Kills(15), (Ship, 5), (OilRig, 3), (Jet, 4), (Heli, 2)),
+        new(16, Kills(16), (Jet, 6), (Ship, 5)),
+        new(17, Kills(17), (Ship, 3), (OilRig, 2), (Heli, 2)),
+        new(18, Kills(18), (Ship, 5), (TargetCarrierShip, 2), (Jet, 4), (Heli, 2), (CarrierShip, 1)),
+        new(19, Kills(19), (Heli, 4), (Ship, 6), (Jet, 5)),
+        new(20, 6, (WatchTower, 2), (Tank, 2), (Ship, 3)),
+        new(21, 8, (Truck, 2), (FiringVehicle, 2), (MachineGun, 2), (Ship, 3)),
+        new(22, 8, (Building, 2), (MissileTank, 2), (Heli, 2), (Jet, 3)),
+        new(23, 10, (Tank, 3), (WatchTower, 2), (Ship, 4), (Jet, 2)),
+        new(24, 12, (MachineGun, 3), (FiringVehicle, 3), (Ship, 3), (CarrierShip, 1), (Jet, 2), (Heli, 2)),
+    ];
+
+    /// <summary>
+    /// The placer's rows with their position markers, built under one inactive root (only the markers' local
+    /// values are read). Units stand in a fan ahead of the level's start, so the player meets them on the first
+    /// run in: surface units on the water line, aircraft at the start height, the carrier far out where its
+    /// length fits.
+    /// </summary>
+    public static LevelEnemyProperties[] Build()
+    {
+        var root = new GameObject(MarkerRootName);
+        root.SetActive(false);
+        var details = new LevelEnemyProperties[Rows.Length];
+        foreach (LevelEnemyRow row in Rows) details[row.Level] = Properties(row, root.Transform);
+        return details;
+    }
+
+    public static Vector3 StartOf(int level) => level is >= 1 and <= 24 ? SpawnPlaces.Levels[level - 1] : SpawnPlaces.DogFight;
+
+    private static int Kills(int level) => LevelSetupTable.Find(level)!.TotalEnemies;
+
+    private static LevelEnemyProperties Properties(LevelEnemyRow row, Transform root)
+    {
+        var properties = new LevelEnemyProperties { NumOfEnemies = row.Kills };
+        int slot = 0;
+        foreach ((EnemyPlacement kind, int count) in row.Groups)
+        {
+            (int Count, List<Transform> Markers) group = Group(properties, kind);
+            for (int i = 0; i < count; i++, slot++) group.Markers.Add(Marker(root, row, kind, slot));
+            Set(properties, kind, group.Count + count);
+        }
+        return properties;
+    }
+
+    private static Transform Marker(Transform root, LevelEnemyRow row, EnemyPlacement kind, int slot)
+    {
+        Vector3 start = StartOf(row.Level);
+        bool air = kind is Jet or Heli;
+        float distance = kind switch
+        {
+            CarrierShip => 2200f,
+            Jet => 1600f + 150f * (slot % 3),
+            _ => 900f + 200f * (slot % 3),
+        };
+        // Spread across 100 degrees ahead, alternating sides outwards from the nose line.
+        float bearing = (slot % 2 == 0 ? 1f : -1f) * 12f * ((slot + 1) / 2) % 50f;
+        Quaternion heading = Quaternion.Euler(0f, bearing, 0f);
+        Vector3 offset = heading * new Vector3(0f, 0f, distance);
+        var marker = new GameObject(kind + "Pos" + slot).Transform;
+        marker.SetParent(root, worldPositionStays: false);
+        marker.LocalPosition = new Vector3(start.X + offset.X, air ? start.Y + 40f * (slot % 3) : 0f, start.Z + offset.Z);
+        // Surface units turn broadside on; aircraft face the player.
+        marker.LocalRotation = Quaternion.Euler(0f, bearing + (air ? 180f : 90f), 0f);
+        return marker;
+    }
+
+    private static (int Count, List<Transform> Markers) Group(LevelEnemyProperties p, EnemyPlacement kind) => kind switch
+    {
+        Jet => (p.NumOfJetEnemies, p.EnemyPositions),
+        OilRig => (p.NumOfOilRigEnemies, p.OilRigEnemyPositions),
+        Heli => (p.NumOfHeliEnemies, p.HeliEnemyPositions),
+        Ship => (p.NumOfShipEnemies, p.ShipEnemyPositions),
+        Truck => (p.NumOfTruckEnemies, p.TruckEnemyPositions),
+        Tank => (p.NumOfTankEnemies, p.TankEnemyPositions),
+        FiringVehicle => (p.NumOfFiringVehiclesEnemies, p.FiringVehcleEnmyPstions),
+        MachineGun => (p.NumOfMachineEnemies, p.MachineGunEnemyPositions),
+        Building => (p.NumOfBuildingsEnemies, p.BuildingEnemyPositions),
+        CarrierShip => (p.NumOfCarrierShipEnemies, p.CarrierShipEnemyPositions),
+        TargetCarrierShip => (p.NumOfTargetCarrierShip, p.TargetCarrierShipPositions),
+        WatchTower => (p.NumOfWTowerEnemies, p.WatchTowerPositions),
+        _ => (p.NumOfTankMissileEnemies, p.MissileTankPosiotion),
+    };
+
+    private static void Set(LevelEnemyProperties p, EnemyPlacement kind, int count)
+    {
+        switch (kind)
+        {
+            case Jet: p.NumOfJetEnemies = count; break;
+            case OilRig: p.NumOfOilRigEnemies = count; break;
+            case Heli: p.NumOfHeliEnemies = count; break;
+            case Ship: p.NumOfShipEnemies = count; break;
+            case Truck: p.NumOfTruckEnemies = count; break;
+            case Tank: p.NumOfTankEnemies = count; break;
+            case FiringVehicle: p.NumOfFiringVehiclesEnemies = count; break;
+            case MachineGun: p.NumOfMachineEnemies = count; break;
+            case Building: p.NumOfBuildingsEnemies = count; break;
+            case CarrierShip: p.NumOfCarrierShipEnemies = count; break;
+            case TargetCarrierShip: p.NumOfTargetCarrierShip = count; break;
+            case WatchTower: p.NumOfWTowerEnemies = count; break;
+            default: p.NumOfTankMissileEnemies = count; break;
+        }
+    }
+}
