@@ -1,0 +1,66 @@
+namespace FlightCombat.Game.Tests.Enemies;
+
+/// <summary>The designed level rows: every level can be won, and the campaign's kill targets are the world's.</summary>
+public class LevelEnemyTableTests : GameTest
+{
+    public static TheoryData<int> AllLevels => new(Enumerable.Range(0, 25));
+
+    [Fact]
+    public void TheTableHoldsOneRowPerLevelFromZeroToTwentyFour()
+    {
+        LevelEnemyProperties[] details = LevelEnemyTable.Build();
+        Assert.Equal(25, details.Length);
+        Assert.All(details, Assert.NotNull);
+        Assert.Equal(Enumerable.Range(0, 25), LevelEnemyTable.Rows.Select(r => r.Level));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void EveryRowPlacesAtLeastAsManyKillableUnitsAsItsKillTarget(int level)
+    {
+        LevelEnemyProperties row = LevelEnemyTable.Build()[level];
+        int units = Placed(row).Sum(p => p.Count);
+        Assert.True(row.NumOfEnemies >= 1, $"level {level} has no kill target");
+        Assert.True(units >= row.NumOfEnemies, $"level {level} places {units} for {row.NumOfEnemies} kills");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void EveryRowKeepsThePlacersInvariants(int level)
+    {
+        LevelEnemyProperties row = LevelEnemyTable.Build()[level];
+        foreach ((int count, int markers) in Placed(row)) Assert.True(markers >= count);
+        Assert.True(row.OilRigEnemyPositions.Count <= row.NumOfOilRigEnemies);
+        Assert.True(row.HeliEnemyPositions.Count <= row.NumOfHeliEnemies);
+    }
+
+    [Fact]
+    public void CampaignKillTargetsAreTheWorldsLevelTable()
+    {
+        LevelEnemyProperties[] details = LevelEnemyTable.Build();
+        foreach (LevelSetupRow world in LevelSetupTable.Rows) Assert.Equal(world.TotalEnemies, details[world.Level].NumOfEnemies);
+    }
+
+    [Fact]
+    public void SeaLevelsFieldSeaUnitsAndLandLevelsNone()
+    {
+        EnemyPlacement[] seaKinds = [EnemyPlacement.Ship, EnemyPlacement.OilRig, EnemyPlacement.CarrierShip, EnemyPlacement.TargetCarrierShip];
+        foreach (LevelSetupRow world in LevelSetupTable.Rows)
+        {
+            int sea = seaKinds.Sum(LevelEnemyTable.Rows[world.Level].CountOf);
+            if (world.Sea) Assert.True(sea > 0, $"sea level {world.Level} has no ships or rigs");
+            else Assert.Equal(0, sea);
+        }
+    }
+
+    private static (int Count, int Markers)[] Placed(LevelEnemyProperties r) =>
+    [
+        (r.NumOfJetEnemies, r.EnemyPositions.Count), (r.NumOfOilRigEnemies, r.OilRigEnemyPositions.Count),
+        (r.NumOfHeliEnemies, r.HeliEnemyPositions.Count), (r.NumOfShipEnemies, r.ShipEnemyPositions.Count),
+        (r.NumOfTruckEnemies, r.TruckEnemyPositions.Count), (r.NumOfTankEnemies, r.TankEnemyPositions.Count),
+        (r.NumOfFiringVehiclesEnemies, r.FiringVehcleEnmyPstions.Count), (r.NumOfMachineEnemies, r.MachineGunEnemyPositions.Count),
+        (r.NumOfBuildingsEnemies, r.BuildingEnemyPositions.Count), (r.NumOfCarrierShipEnemies, r.CarrierShipEnemyPositions.Count),
+        (r.NumOfTargetCarrierShip, r.TargetCarrierShipPositions.Count), (r.NumOfWTowerEnemies, r.WatchTowerPositions.Count),
+        (r.NumOfTankMissileEnemies, r.MissileTankPosiotion.Count),
+    ];
+}
