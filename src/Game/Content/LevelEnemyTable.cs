@@ -67,11 +67,7 @@ public static class LevelEnemyTable
         var properties = new LevelEnemyProperties { NumOfEnemies = row.Kills };
         int slot = 0;
         foreach ((EnemyPlacement kind, int count) in row.Groups)
-        {
-            (int Count, List<Transform> Markers) group = Group(properties, kind);
-            for (int i = 0; i < count; i++, slot++) group.Markers.Add(Marker(root, row, kind, slot));
-            Set(properties, kind, group.Count + count);
-        }
+            for (int i = 0; i < count; i++, slot++) Add(properties, kind, Marker(root, row, kind, slot));
         return properties;
     }
 
@@ -97,40 +93,24 @@ public static class LevelEnemyTable
         return marker;
     }
 
-    private static (int Count, List<Transform> Markers) Group(LevelEnemyProperties p, EnemyPlacement kind) => kind switch
-    {
-        Jet => (p.NumOfJetEnemies, p.EnemyPositions),
-        OilRig => (p.NumOfOilRigEnemies, p.OilRigEnemyPositions),
-        Heli => (p.NumOfHeliEnemies, p.HeliEnemyPositions),
-        Ship => (p.NumOfShipEnemies, p.ShipEnemyPositions),
-        Truck => (p.NumOfTruckEnemies, p.TruckEnemyPositions),
-        Tank => (p.NumOfTankEnemies, p.TankEnemyPositions),
-        FiringVehicle => (p.NumOfFiringVehiclesEnemies, p.FiringVehcleEnmyPstions),
-        MachineGun => (p.NumOfMachineEnemies, p.MachineGunEnemyPositions),
-        Building => (p.NumOfBuildingsEnemies, p.BuildingEnemyPositions),
-        CarrierShip => (p.NumOfCarrierShipEnemies, p.CarrierShipEnemyPositions),
-        TargetCarrierShip => (p.NumOfTargetCarrierShip, p.TargetCarrierShipPositions),
-        WatchTower => (p.NumOfWTowerEnemies, p.WatchTowerPositions),
-        _ => (p.NumOfTankMissileEnemies, p.MissileTankPosiotion),
-    };
-
-    private static void Set(LevelEnemyProperties p, EnemyPlacement kind, int count)
+    /// <summary>One more unit of a kind at a marker: each kind's count is the number of its markers.</summary>
+    private static void Add(LevelEnemyProperties p, EnemyPlacement kind, Transform marker)
     {
         switch (kind)
         {
-            case Jet: p.NumOfJetEnemies = count; break;
-            case OilRig: p.NumOfOilRigEnemies = count; break;
-            case Heli: p.NumOfHeliEnemies = count; break;
-            case Ship: p.NumOfShipEnemies = count; break;
-            case Truck: p.NumOfTruckEnemies = count; break;
-            case Tank: p.NumOfTankEnemies = count; break;
-            case FiringVehicle: p.NumOfFiringVehiclesEnemies = count; break;
-            case MachineGun: p.NumOfMachineEnemies = count; break;
-            case Building: p.NumOfBuildingsEnemies = count; break;
-            case CarrierShip: p.NumOfCarrierShipEnemies = count; break;
-            case TargetCarrierShip: p.NumOfTargetCarrierShip = count; break;
-            case WatchTower: p.NumOfWTowerEnemies = count; break;
-            default: p.NumOfTankMissileEnemies = count; break;
+            case Jet: p.NumOfJetEnemies++; p.EnemyPositions.Add(marker); break;
+            case OilRig: p.NumOfOilRigEnemies++; p.OilRigEnemyPositions.Add(marker); break;
+            case Heli: p.NumOfHeliEnemies++; p.HeliEnemyPositions.Add(marker); break;
+            case Ship: p.NumOfShipEnemies++; p.ShipEnemyPositions.Add(marker); break;
+            case Truck: p.NumOfTruckEnemies++; p.TruckEnemyPositions.Add(marker); break;
+            case Tank: p.NumOfTankEnemies++; p.TankEnemyPositions.Add(marker); break;
+            case FiringVehicle: p.NumOfFiringVehiclesEnemies++; p.FiringVehcleEnmyPstions.Add(marker); break;
+            case MachineGun: p.NumOfMachineEnemies++; p.MachineGunEnemyPositions.Add(marker); break;
+            case Building: p.NumOfBuildingsEnemies++; p.BuildingEnemyPositions.Add(marker); break;
+            case CarrierShip: p.NumOfCarrierShipEnemies++; p.CarrierShipEnemyPositions.Add(marker); break;
+            case TargetCarrierShip: p.NumOfTargetCarrierShip++; p.TargetCarrierShipPositions.Add(marker); break;
+            case WatchTower: p.NumOfWTowerEnemies++; p.WatchTowerPositions.Add(marker); break;
+            default: p.NumOfTankMissileEnemies++; p.MissileTankPosiotion.Add(marker); break;
         }
     }
 }
