@@ -7,12 +7,16 @@ namespace FlightCombat;
 /// <summary>
 /// The enemies of every level: 0 the dogfight, 1 to 19 the campaign (kill targets from the level set-up table),
 /// 20 to 24 the island missions. Sea levels field ships, rigs and carriers, land levels vehicles, guns and towers,
-/// the islands a mix; jets and helicopters fill the air. Each row fields a few more units than it asks kills of,
+/// the islands a mix; jets and helicopters fill the air. Each row fields a unit or two more than it asks kills of,
 /// so the player may miss some and still win; harder levels ask more.
 /// </summary>
 public static class LevelEnemyTable
 {
     public const string MarkerRootName = "LevelEnemyMarkers";
+
+    /// <summary>The height of land units on the land levels: the top of the farmland's hills, so no hill buries
+    /// one; the ground has no collider to set them down on, so over a valley they stand above it.</summary>
+    public const float LandTop = 67f;
 
     public static readonly LevelEnemyRow[] Rows =
     [
@@ -75,19 +79,24 @@ public static class LevelEnemyTable
     {
         Vector3 start = StartOf(row.Level);
         bool air = kind is Jet or Heli;
-        float distance = kind switch
+        float surface = LevelSetupTable.Find(row.Level) is { Sea: false } ? LandTop : 0f;
+        // Rings of five bearings across 60 degrees ahead, each ring further out and staggered half a step, so no
+        // two units of a row share a place. Surface units stand far enough out to be inside the view from the
+        // start height; aircraft nearer, as they are met head on; the carrier where its length fits.
+        int ring = slot / 5;
+        float distance = ring * 180f + kind switch
         {
-            CarrierShip => 2200f,
-            Jet => 1600f + 150f * (slot % 3),
-            _ => 900f + 200f * (slot % 3),
+            CarrierShip => 1800f,
+            Jet => 700f,
+            Heli => 600f,
+            _ => 1100f,
         };
-        // Spread across 100 degrees ahead, alternating sides outwards from the nose line.
-        float bearing = (slot % 2 == 0 ? 1f : -1f) * 12f * ((slot + 1) / 2) % 50f;
+        float bearing = (slot % 5 - 2) * 15f + (ring % 2) * 7.5f;
         Quaternion heading = Quaternion.Euler(0f, bearing, 0f);
         Vector3 offset = heading * new Vector3(0f, 0f, distance);
         var marker = new GameObject(kind + "Pos" + slot).Transform;
         marker.SetParent(root, worldPositionStays: false);
-        marker.LocalPosition = new Vector3(start.X + offset.X, air ? start.Y + 40f * (slot % 3) : 0f, start.Z + offset.Z);
+        marker.LocalPosition = new Vector3(start.X + offset.X, air ? start.Y + 20f * (slot % 3) : surface, start.Z + offset.Z);
         // Surface units turn broadside on; aircraft face the player.
         marker.LocalRotation = Quaternion.Euler(0f, bearing + (air ? 180f : 90f), 0f);
         return marker;
