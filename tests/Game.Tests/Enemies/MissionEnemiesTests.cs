@@ -73,5 +73,30 @@ public class MissionEnemiesTests : GameTest
         Assert.Equal(EnemyManager.noOfEnemiesKilled + "/" + LevelEnemyTable.Rows[level].Kills, Counter());
     }
 
+    [Fact]
+    public void TheAircraftsListsFollowTheLevelsTaggedUnitsAndTellTheLockedOnesSide()
+    {
+        EnterLevel(9);
+        LevelEnemyRow row = LevelEnemyTable.Rows[9];
+        GameObject aircraft = ImpFunctions.instance!.ActiveJet!;
+        FindingAngleBetweenObjects bookkeeping = aircraft.GetComponent<FindingAngleBetweenObjects>()!;
+        GameObject[] ships = GameObject.FindGameObjectsWithTag("Enemy");
+        Assert.Equal(ships, bookkeeping.e_ships);
+        Assert.Equal(row.CountOf(EnemyPlacement.CarrierShip), bookkeeping.e_CarrierShip.Count);
+        Assert.Equal(row.CountOf(EnemyPlacement.Heli), bookkeeping.e_HeliEnemy.Count);
+
+        ships[0].GetComponent<DamageManager>()!.ApplyDamage(10000, null);
+        Host.Step(2);
+        Assert.Equal(ships.Skip(1), bookkeeping.e_ships);
+
+        EnemyManager.instance!.currentLockedEnemyObj = ships[1];
+        ships[1].Transform.Position = aircraft.Transform.Position + aircraft.Transform.Forward * 500f;
+        Host.Step();
+        Assert.Equal(-1f, bookkeeping.anglePlayerAndInstPt1);
+        ships[1].Transform.Position = aircraft.Transform.Position - aircraft.Transform.Forward * 500f;
+        Host.Step();
+        Assert.Equal(1f, bookkeeping.anglePlayerAndInstPt1);
+    }
+
     private static string Counter() => EnemyManager.instance!.targetsText1Obj!.GetComponent<Platform.UI.Text>()!.Value;
 }
