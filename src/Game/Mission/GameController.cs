@@ -74,6 +74,7 @@ public sealed class GameController : Behaviour
     public Text? EnemiesCounter, normalMissiles, guidedMissiles, NormalBullets, txtTotalCannons;
     public GameObject? GreenBGtext, RedBGtext, GreenText_VR, RedText_VR;
     public GameObject? GuiddedMissileButtonGO, BulletsFireButtonGO, JoystickGO;
+    public GameObject? ReloaderCannonGO, ReloaderMissileGO;
     public GameObject? InteractableButtonsGO, InteractableThrottleSliderGO;
     public GameObject? ControllerTextGO;
     public GameObject? GamepadBtnGO;
@@ -460,7 +461,7 @@ public sealed class GameController : Behaviour
         if (target.IsAlive) target!.Enabled = enabled;
     }
 
-    private static void SetInteractable(GameObject? target, bool interactable)
+    internal static void SetInteractable(GameObject? target, bool interactable)
     {
         Button? button = target.IsAlive ? target!.GetComponent<Button>() : null;
         if (button is not null) button.Interactable = interactable;
