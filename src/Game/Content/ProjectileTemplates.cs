@@ -76,7 +76,7 @@ public static class ProjectileTemplates
         mover.Speed = 5000f;
         mover.SpeedMax = 40000f;
         mover.Noise = new Vector3(3f, 3f, 3f);
-        mover.Damping = 0.2f;
+        mover.Damping = 0.5f;
         mover.TargetLockDirection = 0.3f;
         mover.DistanceLock = 3000;
         mover.TargetTag = targetTags;
