@@ -38,7 +38,7 @@ public static class ProjectileTemplates
         mover.Speed = mover.SpeedMax = 35000f;
         mover.Noise = new Vector3(2f, 2f, 2f);
         mover.LifeTime = 5f;
-        Trail(rocket, 2f, 0.6f, smoke);
+        Trail(rocket, 2f, 1.5f, smoke);
         return rocket;
     });
 
@@ -103,13 +103,13 @@ public static class ProjectileTemplates
 
     private static GameObject Bullet(string name, string tag, Color color)
     {
-        GameObject bullet = Body(name, tag, MeshBuilder.Box(new Vector3(0.15f, 0.15f, 3f), color));
+        GameObject bullet = Body(name, tag, MeshBuilder.Box(new Vector3(0.3f, 0.3f, 6f), color));
         bullet.GetComponent<MeshRenderer>()!.Material!.Emissive = true;
         bullet.GetComponent<Rigidbody>()!.Mass = BulletMass;
         MoverBullet mover = bullet.AddComponent<MoverBullet>();
         mover.RigidbodyProjectile = true;
         mover.Lifetime = 2.5f;
-        Trail(bullet, 0.08f, 0.12f, color);
+        Trail(bullet, 0.1f, 0.35f, color);
         return bullet;
     }
 
