@@ -28,7 +28,7 @@ public static class AircraftTemplates
         else root.AddComponent<JetController>();
         root.AddComponent<JetFireScript>();
         root.AddComponent<CameraSwitch>();
-        root.AddComponent<DamageManager>();
+        root.AddComponent<DamageManager>().Effect = ExplosionTemplates.Wreck;
         var body = root.AddComponent<Rigidbody>();
         // The flight models hold height and attitude themselves; gravity would only fight them.
         body.UseGravity = false;

@@ -40,8 +40,9 @@ public static class MissionHud
         controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, new Vector2(-150f, -24f));
         controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, new Vector2(-24f, -104f));
 
-        controller.GreenBGtext = MessageBox("GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f));
-        controller.RedBGtext = MessageBox("RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f));
+        // The green box keeps its messages until replaced, except the take-off prompt, which switches its hide on.
+        controller.GreenBGtext = MessageBox("GreenBox", "GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f), hideAfter: 3f, hides: false);
+        controller.RedBGtext = MessageBox("RedBox", "RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f), hideAfter: 4f, hides: true);
 
         // Low on the screen, so the aircraft stays in view while the player holds the device to calibrate.
         Image calibration = UiFactory.Image("CalliberatePanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 40f),
@@ -97,7 +98,6 @@ public static class MissionHud
         return button;
     }
 
-    /// <summary>A message box under the top edge, hidden until a message is shown in it.</summary>
     /// <summary>A reload indicator over its counter, hidden until a magazine empties. Two seconds stay inside the
     /// three before the reload itself, so the reserve is charged before the magazine is loaded.</summary>
     private static GameObject Reloader(string name, GameObject panel, Vector2 position)
@@ -110,11 +110,16 @@ public static class MissionHud
         return bar.GameObject;
     }
 
-    private static GameObject MessageBox(string name, GameObject canvas, Color background)
+    /// <summary>A message box under the top edge, hidden until a message is shown in it; the text is its child.</summary>
+    private static Text MessageBox(string name, string textName, GameObject canvas, Color background, float hideAfter, bool hides)
     {
         Image box = UiFactory.Image(name, canvas, top, new Vector2(0f, -90f), new Vector2(560f, 56f), background);
-        UiFactory.Label("Text", box.GameObject, "", centre, Vector2.Zero, new Vector2(540f, 50f), 26);
+        Text text = UiFactory.Label(textName, box.GameObject, "", centre, Vector2.Zero,
+            new Vector2(540f, 50f), 26);
+        var hide = box.GameObject.AddComponent<SetMeFalse>();
+        hide.timer = hideAfter;
+        hide.Enabled = hides;
         box.GameObject.SetActive(false);
-        return box.GameObject;
+        return text;
     }
 }

@@ -35,6 +35,7 @@ public static class MissionSceneBuilder
         hub.SurvivalModePlace_ = Marker("SurvivalModePlace", SpawnPlaces.Survival, SpawnPlaces.SurvivalHeading);
         hub.DogFightJetPlace = Marker("DogFightJetPlace", SpawnPlaces.DogFight, Quaternion.Identity);
         hub.playerController_ = new GameObject("PlayerController");
+        hub.enemyDestroyEffectInstObj = ExplosionTemplates.Pooled;
         hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
 
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();

@@ -98,6 +98,8 @@ public static class PausePanelSceneBuilder
     {
         GameObject details = UiFactory.Rect(name, panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(600f, 260f));
         UiFactory.Rect("CoinsEffect", details, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        // The details follow their panel with the reward count-up; the mission judge reads them as a later stage.
+        details.SetActive(false);
         return details;
     }
 

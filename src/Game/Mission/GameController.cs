@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using FlightCombat.Platform.Animation;
+using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI;
@@ -72,9 +74,13 @@ public sealed class GameController : Behaviour
     // HUD.
     public GameObject? gameplayPanel, gameplayPanel_VR;
     public Text? EnemiesCounter, normalMissiles, guidedMissiles, NormalBullets, txtTotalCannons;
-    public GameObject? GreenBGtext, RedBGtext, GreenText_VR, RedText_VR;
+    public Text? GreenBGtext, RedBGtext;
+    public GameObject? GreenText_VR, RedText_VR;
+    public GameObject? ReloaderMissileGO, ReloaderCannonGO;
+    public GameObject? LandingUI, LandingGO, LandingGO_takeoffRunway, LandingPointer, LandingPointerVR_L, LandingPointerVR_R;
+    public GameObject? helpPanel, helpDummyBG;
+    public GameObject? minimapGO_Non_VR, refuelingCanvas;
     public GameObject? GuiddedMissileButtonGO, BulletsFireButtonGO, JoystickGO;
-    public GameObject? ReloaderCannonGO, ReloaderMissileGO;
     public GameObject? InteractableButtonsGO, InteractableThrottleSliderGO;
     public GameObject? ControllerTextGO;
     public GameObject? GamepadBtnGO;
@@ -90,6 +96,18 @@ public sealed class GameController : Behaviour
     public GameObject? mainCamObj;
     public GameObject? MainCameraGO, MissionFailedCam, MainCanvas;
     public GameObject? MenuMusicObj;
+    public GameObject? missionCompleteSndEffect, missionFailedSndEffect, MissileLockedSnd;
+    public AudioSource? BGMusicGO;
+    public AudioClip? PlayerMetalHitSound, PlayerGlassHitSound;
+
+    // The judge's bookkeeping.
+    public bool isHealthDetected;
+    public int healthVal;
+    public bool failingDone;
+    public bool islandingdone;
+    public bool isEjectState;
+    private bool clearPanelScheduled;
+    private bool refuelingCanvasShown;
 
     // Taken from the pause scene when the mission starts.
     public GameObject? SettingsDialogueCrossBtnGO;
@@ -280,6 +298,355 @@ public sealed class GameController : Behaviour
             GameplayHelp.instance!.GamepadEnemyFireHelpStart();
     }
 
+    /// <summary>The mission's judgement, every frame and also while frozen; later steps override earlier ones.</summary>
+    protected override void OnUpdate()
+    {
+        // The dogfight keeps the aircraft's rigid body until its path mover flies it: the helicopter flies by it.
+        if (isPause)
+        {
+            SetEnabled(AircraftAudio(), false);
+            SetEnabled(BGMusicGO, false);
+        }
+        if (islandingdone && !isPause) ActivateGameplayPanel();
+        if (!ActiveJet.IsAlive) ActiveJet = GameObject.FindWithTag("Player");
+        if ((Shows(MissionCompleteDetailsGO) || Shows(MissionFailedDetailsGO)) && HelicopterController.instance.IsAlive)
+        {
+            HelicopterController.instance!.rotarSpeed = 0f;
+            SetEnabled(HelicopterController.instance.HelicopterSound, false);
+        }
+        UpdateGameTexts();
+
+        // Checked by liveness: a helicopter mission has no jet flight model at all.
+        if (!ActiveJet.IsAlive)
+        {
+            JetDestroyed = true;
+            isMissionComplete = false;
+        }
+
+        bool failedPanelDown = IsDown(missionFailedPanel) || IsDown(MissionFailedDetailsGO);
+        // At or past the total: enemy counters and dogfight replacements can add kills beyond it.
+        if (enemiesKilled >= TotalEnemies && !isMissionFail && !isPause && !JetDestroyed && Level != -1 && failedPanelDown)
+            CompleteByKills();
+        else if (isMissionComplete && !isPause && !isMissionFail && !JetDestroyed && failedPanelDown)
+            CompleteByFlag();
+
+        if (JetDestroyed && !isPause && !isObjectiveDone) LoseAircraft();
+        if (isMissionComplete) AdsManager.IsAlreadyPaused = false;
+        if (Level is 16 or 18 && (isMissionFail || JetDestroyed) && !failingDone) ScheduleFailPanel(3f, withSound: false);
+        if (isMissionComplete && isMissionFail) isMissionComplete = false;
+        if (isMissionFail && !isPause && !isObjectiveDone)
+        {
+            isMissionComplete = false;
+            HideGameplayPanels();
+            if (!failingDone) ScheduleFailPanel(3f, withSound: true);
+        }
+
+        bool completeDetails = Shows(MissionCompleteDetailsGO);
+        if ((Shows(MissionFailedDetailsGO) && completeDetails) || Shows(missionCompletePanel) || completeDetails)
+        {
+            SetActive(MissionFailedDetailsGO, false);
+            isMissionComplete = true;
+            isMissionFail = false;
+        }
+        if (isMissionFail && Shows(missionFailedPanel) && Shows(MissionFailedDetailsGO)) SetActive(missionFailedPanel, false);
+    }
+
+    /// <summary>
+    /// The survival refuelling prompt, shown once when the remaining fuel first falls to one third of the tank or
+    /// below; the fuel timer reports its values here.
+    /// </summary>
+    public void ShowRefuelingCanvasOnce(float remaining, float initial)
+    {
+        if (NewVR_ControllerSensitivity.CurrentMode_ != 3 || refuelingCanvasShown || remaining > initial / 3f) return;
+        refuelingCanvasShown = true;
+        SetActive(refuelingCanvas, true);
+    }
+
+    /// <summary>The runway lay-down failure: the aircraft is wrecked and the mission fails.</summary>
+    public void jetLayDownFromRunwayFunc()
+    {
+        GameObject? jet = impController_.IsAlive ? impController_!.ActiveJet.AliveOrNull() : null;
+        if (jet is null) return;
+        SetEnabled(jet.GetComponent<JetController>(), false);
+        Rigidbody? body = jet.GetComponent<Rigidbody>();
+        if (body is not null) body.Drag = 1f;
+        jet.GetComponent<DamageManager>()?.Dead_LandingMissionFailed();
+        JetDestroyed = true;
+        isMissionFail = true;
+        isMissionComplete = false;
+    }
+
+    public void ActivateGameplayPanel()
+    {
+        if (gameplayPanel.IsAlive && !gameplayPanel!.ActiveSelf) gameplayPanel.SetActive(true);
+    }
+
+    /// <summary>The end panels' side: shows the complete panel (the VR one in the VR view).</summary>
+    public void ShowMissionClearPanel()
+    {
+        currentGameState = GameState.MissionComplete;
+        SetActive(InVrView ? missionCompletePanel_VR : missionCompletePanel, true);
+    }
+
+    /// <summary>The end panels' side: shows the failed panel (the VR one in the VR view).</summary>
+    public void ShowMissionFailPanel()
+    {
+        currentGameState = GameState.MissionFailed;
+        SetActive(InVrView ? missionFailedPanel_VR : missionFailedPanel, true);
+    }
+
+    private void CompleteByKills()
+    {
+        PlayEndMusic(missionCompleteSndEffect);
+        isMissionComplete = true;
+        isObjectiveDone = true;
+        HideGameplayPanels();
+        if (!isHealthDetected)
+        {
+            DamageManager? damage = AircraftDamage();
+            if (damage is not null) healthVal = HealthScore(damage.hp);
+            isHealthDetected = true;
+        }
+        isAllLevelEnemiesKilled = true;
+        FinishCompletion();
+    }
+
+    private void CompleteByFlag()
+    {
+        isObjectiveDone = true;
+        HideGameplayPanels();
+        PlayEndMusic(missionCompleteSndEffect);
+        if (!isHealthDetected && SceneManager.GetActiveScene().Name != "VR_Demo")
+        {
+            DamageManager? damage = AircraftDamage();
+            healthVal = damage is not null ? HealthScore(damage.hp) : 100;
+            isHealthDetected = true;
+        }
+        SetActive(LandingUI, false);
+        FinishCompletion();
+    }
+
+    /// <summary>The health score of a clear in steps of 10: 790 of 1000 hit points give 70.</summary>
+    private int HealthScore(int hp) => initialHealthVal == 0 ? 0 : hp / initialHealthVal * 10;
+
+    private void FinishCompletion()
+    {
+        // Scheduled once: the clear panel's work is one-time, and repeating the call every frame adds nothing.
+        if (!clearPanelScheduled)
+        {
+            clearPanelScheduled = true;
+            Invoke(nameof(ShowMissionClearPanel), 3f);
+        }
+        PointCanvasAt(MissionCompleteCam);
+        SetEnabled(AircraftAudio(), false);
+        if (BGMusicGO.IsAlive) BGMusicGO!.MinDistance = 100f;
+    }
+
+    private void LoseAircraft()
+    {
+        isMissionFail = true;
+        SetActive(MissileLockedSnd, false);
+        HideGameplayPanels();
+        SetActive(LandingUI, false);
+        if (!failingDone) ScheduleFailPanel(2f, withSound: true);
+    }
+
+    private void ScheduleFailPanel(float delay, bool withSound)
+    {
+        Invoke(nameof(ShowMissionFailPanel), delay);
+        PointCanvasAt(MissionFailedCam.AliveOrNull()?.GetComponent<Camera>());
+        if (withSound) PlayEndMusic(missionFailedSndEffect);
+        failingDone = true;
+    }
+
+    private static void PlayEndMusic(GameObject? effect)
+    {
+        if (!StoredBool.IsTrue(Prefs.GetString(PrefKeys.MusicOn))) return;
+        SetActive(effect, true);
+        GameObject? music = GameObject.Find("BGMusic");
+        if (music is not null) Destroy(music);
+    }
+
+    private void PointCanvasAt(Camera? camera)
+    {
+        if (InVrView || camera is null || !MainCanvas.IsAlive) return;
+        Canvas? canvas = MainCanvas!.GetComponent<Canvas>();
+        if (canvas is not null) canvas.WorldCamera = camera;
+    }
+
+    private void HideGameplayPanels()
+    {
+        SetActive(gameplayPanel, false);
+        SetActive(gameplayPanel_VR, false);
+    }
+
+    private DamageManager? AircraftDamage() =>
+        impController_.IsAlive && impController_!.activeJetController.IsAlive
+            ? impController_.activeJetController!.GetComponent<DamageManager>()
+            : null;
+
+    private AudioSource? AircraftAudio() =>
+        impController_.IsAlive ? impController_!.ActiveJet.AliveOrNull()?.GetComponent<AudioSource>() : null;
+
+    private static bool IsDown(GameObject? panel) => panel.IsAlive && !panel!.ActiveInHierarchy;
+
+    private static bool Shows(GameObject? panel) => panel.IsAlive && panel!.ActiveInHierarchy;
+
+    private static int Level => NewMissionSelection.currentLoadedLevelNum;
+
+    /// <summary>A green message: information and instructions. It hides the red box.</summary>
+    public void ActiveAndAssignGreenMessage(string key)
+    {
+        LocalizedText.Show(GreenBGtext, key);
+        if (InVrView)
+        {
+            SetActive(GreenText_VR, true);
+            SetActive(RedText_VR, false);
+            return;
+        }
+        GameObject? box = Box(GreenBGtext);
+        if (key == "TakeOff") SetEnabled(box?.GetComponent<SetMeFalse>(), true);
+        SetActive(box, true);
+        SetActive(Box(RedBGtext), false);
+    }
+
+    /// <summary>A red message: a warning. A non-constant one hides itself after 4 s (1.5 s for "Reloading").</summary>
+    public void ActiveAndAssignRedMessage(string key, bool isConstantMsg)
+    {
+        LocalizedText.Show(RedBGtext, key);
+        SetMeFalse? hide = Box(RedBGtext)?.GetComponent<SetMeFalse>();
+        if (hide is not null)
+        {
+            // Disabling cancels the running countdown; enabling again starts a fresh one.
+            hide.Enabled = false;
+            if (!isConstantMsg)
+            {
+                hide.isReloaderBool = key == "Reloading";
+                hide.timer = hide.isReloaderBool ? 1.5f : 4f;
+                hide.Enabled = true;
+            }
+        }
+        if (InVrView)
+        {
+            SetActive(RedText_VR, true);
+            SetActive(GreenText_VR, false);
+            return;
+        }
+        SetActive(Box(RedBGtext), true);
+        SetActive(Box(GreenBGtext), false);
+    }
+
+    public void DeActivateRedMessage()
+    {
+        GameObject? box = Box(RedBGtext);
+        if (InVrView || box is null || !box.ActiveSelf) return;
+        SetEnabled(box.GetComponent<SetMeFalse>(), true);
+        box.SetActive(false);
+    }
+
+    public void EnemyDetected_Message() => ActiveAndAssignRedMessage("Enemy detected!!", false);
+
+    public void ReloadingFunc() => ActiveAndAssignRedMessage("Reloading", false);
+
+    public void AutoPilotMessage()
+    {
+        ActiveAndAssignGreenMessage("VR Demo!");
+        Invoke(nameof(AutoPilotMessage), 2f);
+    }
+
+    public void LandCarefullyMessage() => ActiveAndAssignGreenMessage("Land carefully!");
+
+    public void LandingMessage()
+    {
+        if (SceneManager.GetActiveScene().Name == "VR_Demo") return;
+        GameObject? box = Box(GreenBGtext);
+        if (box is not null && !box.ActiveSelf && !VR_Non_VR_Manager.PlayWithGyrocontrols
+            && SceneManager.GetActiveScene().Name != "MultiPlayerScene")
+            ActiveAndAssignGreenMessage("Keep Jet inside marked area!");
+        Invoke(nameof(LandingMessage), 1f);
+    }
+
+    public void GiveLandingMessage()
+    {
+        if (SceneManager.GetActiveScene().Name == "VR_Demo")
+        {
+            ActiveAndAssignGreenMessage("Land on carrier ship!");
+        }
+        else
+        {
+            ActiveAndAssignGreenMessage("Land on runway!");
+            SetActive(LandingGO, true);
+        }
+        SetActive(LandingGO_takeoffRunway, false);
+        if (InVrView)
+        {
+            SetActive(LandingPointerVR_L, true);
+            SetActive(LandingPointerVR_R, true);
+        }
+        else
+        {
+            SetActive(LandingPointer, true);
+        }
+    }
+
+    public void LandingReduceSpeedMessage()
+    {
+        if (!InVrView)
+        {
+            ActiveAndAssignRedMessage("Reduce your speed!", true);
+            if (Level is not (3 or 6)) Invoke(nameof(ShowHelpPanelForSpeedReduction), 0.2f);
+        }
+        Invoke(nameof(LandCarefullyMessage), 5f);
+    }
+
+    public void ShowHelpPanelForSpeedReduction()
+    {
+        if (!helpPanel.IsAlive || !impController_.IsAlive || !impController_!.Throttle.IsAlive
+            || impController_.Throttle!.Value <= 0.2f) return;
+        helpPanel!.SetActive(true);
+        if (Prefs.GetInt(PrefKeys.isFirstTimeSpeedReduce) == 0)
+        {
+            Prefs.SetInt(PrefKeys.isFirstTimeSpeedReduce, 1);
+            Time.TimeScale = 0f;
+            SetActive(helpDummyBG, true);
+        }
+        AdsManager.IsAlreadyPaused = true;
+    }
+
+    public IEnumerator LandingCompleteagain()
+    {
+        yield return new WaitForSecondsRealtime(10.2f);
+        if (!isPause) ActivateGameplayPanel();
+        Time.TimeScale = 1f;
+        islandingdone = true;
+        SetActive(LandingUI, false);
+        Invoke(nameof(funcislandingdone), 30f);
+    }
+
+    public void funcislandingdone() => islandingdone = false;
+
+    public void ShowBulletCount(int loaded) => SetText(NormalBullets, loaded + "/");
+
+    public void ShowMissileCount(int loaded, int remaining) => SetText(guidedMissiles, (loaded + remaining).ToString());
+
+    public void ActiveMissileReloader() => SetActive(ReloaderMissileGO, true);
+
+    public void ActiveCannonReloader() => SetActive(ReloaderCannonGO, true);
+
+    public void UpdateGameTexts()
+    {
+        if (SceneManager.GetActiveScene().Name != MissionSceneBuilder.SceneName || InVrView)
+            SetText(EnemiesCounter, enemiesKilled + " / " + TotalEnemies);
+        SetText(normalMissiles, Prefs.GetInt(PrefKeys.NoOfMissiles).ToString());
+    }
+
+    public void currentBulletsShowAfterPause() => SetText(txtTotalCannons, Prefs.GetInt(PrefKeys.NoOfCannons).ToString());
+
+    public void bulletInteractableFalse() => SetInteractable(BulletsFireButtonGO, false);
+
+    /// <summary>The box a message text sits in: the object that is shown and hidden.</summary>
+    private static GameObject? Box(Text? text) => text.IsAlive ? text!.Transform.Parent?.GameObject : null;
+
     private void ApplyTimeBudget()
     {
         DefaultTimer = TotalTimer;
@@ -461,7 +828,7 @@ public sealed class GameController : Behaviour
         if (target.IsAlive) target!.Enabled = enabled;
     }
 
-    internal static void SetInteractable(GameObject? target, bool interactable)
+    private static void SetInteractable(GameObject? target, bool interactable)
     {
         Button? button = target.IsAlive ? target!.GetComponent<Button>() : null;
         if (button is not null) button.Interactable = interactable;

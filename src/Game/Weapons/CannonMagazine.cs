@@ -60,6 +60,13 @@ public static class CannonMagazine
     /// <summary>Whether an empty magazine should start the reload indicator and the delayed reload.</summary>
     public static bool NeedsReload => Loaded == 0 && Reserve >= 1;
 
+    /// <summary>The reserve pays for the magazine just loaded when the reload indicator hides; it never goes below 0.</summary>
+    public static void ChargeReserve()
+    {
+        int reserve = Reserve;
+        if (reserve > 0) Prefs.SetInt(PrefKeys.NoOfCannons, reserve >= Size ? reserve - Size : 0);
+    }
+
     /// <summary>Loads the magazine; loading it with an empty reserve makes it the last.</summary>
     public static void Reload(int refill)
     {

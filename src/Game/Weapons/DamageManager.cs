@@ -1,9 +1,349 @@
+using System.Collections;
+using System.Globalization;
+using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Physics;
+using FlightCombat.Platform.Storage;
 
 namespace FlightCombat;
 
-/// <summary>Hit points of a unit.</summary>
+/// <summary>
+/// Hit points of a unit: the player's aircraft and every destroyable enemy. All damage enters through
+/// <see cref="ApplyDamage"/>; <see cref="Dead"/> acts by the unit's tag, counts the kill once and spawns the wreck.
+/// The player's aircraft is destroyed after a short delay (up to 10 s of real time, the eject window).
+/// </summary>
 public sealed class DamageManager : Behaviour
 {
-    public float hp = 1000f;
+    /// <summary>The damage a LAN match uses to kill another device's aircraft outright.</summary>
+    public const int NetworkKill = 4000;
+
+    /// <summary>The one name a player contact survives: the landing surfaces of runways and carrier decks.</summary>
+    public const string SafeSurfaceName = "runwayDetector";
+
+    private static readonly HashSet<string> enemyTags =
+        ["EnemyJet", "EnemyHeli", "CarrierShipEnemy", "Enemy", "DestroyObj", "SurvivalEnemy", "OilRigEnemy"];
+
+    public AudioClip[] HitSound = [];
+    public Template? Effect;
+    public int hp = 100;
+    public bool IamDead;
+    public GameObject? PlayerDamageSmokeRightSideGO, PlayerDamageSmokeLeftSideGO;
+    public GameObject? PlayerDamageSmokeAfterEjectRightSideGO, PlayerDamageSmokeAfterEjectLeftSideGO;
+    public int Originalhp;
+    public GameObject? MyFlaresGO;
+    public int StartingHealth = 100;
+    public bool DeadBodyInstantiated;
+    public GameObject? SmokeTrail_;
+    public bool canAddToEnemies;
+    public int timer;
+
+    private bool dying;
+
+    public int HP
+    {
+        get => hp;
+        set => hp = value;
+    }
+
+    private bool IsPlayer => GameObject.CompareTag("Player");
+
+    private bool RootIsPlayer => Transform.Root.GameObject.CompareTag("Player");
+
+    /// <summary>The health bar's reading, 0..100, truncated as the HUD shows it.</summary>
+    private int HealthPercent => StartingHealth <= 0 ? 0 : (int)(hp * 100f / StartingHealth);
+
+    protected override void OnStart()
+    {
+        StartingHealth = 100;
+        if (IsPlayer)
+        {
+            hp = (int)ImpFunctions.FullHealth(NewMissionSelection.currentLoadedLevelNum, VR_Non_VR_Manager.PlayWithGyrocontrols);
+            StartingHealth = hp;
+            if (MenuManager.isGameTestMode)
+            {
+                hp /= 3;
+                StartingHealth = hp;
+            }
+        }
+        Originalhp = hp;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Damage.isMissileHit || !IsPlayer) return;
+        deadAfterEject();
+        Dead();
+        Damage.isMissileHit = false;
+    }
+
+    public void ApplyDamage(int damage, GameObject? killer)
+    {
+        if (!ImpFunctions.instance.IsAlive || ImpFunctions.instance!.isInEjectState) return;
+        UdpReceiveTransform? replica = GetComponent<UdpReceiveTransform>();
+        if (replica is not null && damage != NetworkKill)
+        {
+            replica.PlayerGotHitTellRealPlayer(damage.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        if (killer.IsAlive && killer!.Tag == GameObject.Tag) return;
+
+        if (hp <= 100 && SmokeTrail_.IsAlive && !IsPlayer) SmokeTrail_!.SetActive(true);
+        if (HitSound.Length > 0 && SoundIsOn) PlayTemporarySound(HitSound[Rng.Range(0, HitSound.Length)], Transform.Position);
+
+        if (!RootIsPlayer)
+        {
+            hp -= damage;
+            if (hp < 1) DieFromHit(killer);
+        }
+        else
+        {
+            if (hp < 1) DieFromHit(killer);
+            HitPlayer(damage, killer);
+        }
+
+        string rootTag = Transform.Root.GameObject.Tag;
+        if ((rootTag == "EnemyJet" || rootTag == "Enemy") && hp > 0) Message()?.ActiveAndAssignGreenMessage("HIT!");
+        GetComponent<UdpSenderTransform>()?.PlayerGotHitTellOthers(hp);
+    }
+
+    /// <summary>Death of the unit by its tag. Called by hits and by scripted deaths; the kill counts once.</summary>
+    public void Dead()
+    {
+        if (!canAddToEnemies)
+        {
+            if (enemyTags.Contains(GameObject.Tag))
+            {
+                EnemyManager.noOfEnemiesKilled++;
+                if (!CrossHair_Working.isNormalAim && GameEventsManager.instance.IsAlive)
+                    GameEventsManager.instance!.normalAimEvent?.Raise();
+                WeaponLauncher.isTargetLocked = false;
+                WeaponLauncher.isInMyRange = false;
+            }
+            canAddToEnemies = true;
+        }
+
+        switch (GameObject.Tag)
+        {
+            case "EnemyJet" or "Enemy" or "SurvivalEnemy":
+                if (!IamDead)
+                {
+                    GameController.enemiesKilled++;
+                    KillEffects();
+                    SpawnWreck();
+                    IamDead = true;
+                }
+                Message()?.ActiveAndAssignGreenMessage("DESTROYED!");
+                RaiseMissileButtonOff();
+                Destroy(GameObject);
+                break;
+            case "CarrierShipEnemy" or "OilRigEnemy" or "EnemyHeli":
+                if (!IamDead)
+                {
+                    SpawnWreck();
+                    GameController.enemiesKilled++;
+                    IamDead = true;
+                }
+                RaiseMissileButtonOff();
+                Message()?.ActiveAndAssignGreenMessage("DESTROYED!");
+                Destroy(GameObject);
+                break;
+            case "Player":
+                // The helicopter has no jet flight model; it is lost to hits all the same.
+                if (GameController.instance.IsAlive) StartCoroutine(PlayerDeathDelay());
+                break;
+            case "DestroyObj":
+                if (!IamDead)
+                {
+                    KillEffects();
+                    SpawnWreck();
+                    IamDead = true;
+                    Destroy(GameObject);
+                }
+                break;
+        }
+    }
+
+    public void DeadWithoutEjectFeature() => deadAfterEject();
+
+    /// <summary>Destroys the player's aircraft at once, leaving its wreck unless the mission is already won.</summary>
+    public void deadAfterEject()
+    {
+        if (!GameController.instance.IsAlive || DeadBodyInstantiated) return;
+        if (Effect is not null)
+        {
+            DeadBodyInstantiated = true;
+            if (!GameController.isMissionComplete) SpawnWreck();
+        }
+        EndPlayerAircraft(ejectStateToo: true);
+    }
+
+    public void Dead_LandingMissionFailed()
+    {
+        if (!IsPlayer || DeadBodyInstantiated) return;
+        if (Effect is not null && !GameController.isMissionComplete)
+        {
+            DeadBodyInstantiated = true;
+            SpawnWreck();
+        }
+        EndPlayerAircraft(ejectStateToo: false);
+    }
+
+    public void tutorialDestroy()
+    {
+        if (!JetController.instance.IsAlive || DeadBodyInstantiated) return;
+        if (Effect is not null)
+        {
+            DeadBodyInstantiated = true;
+            SpawnWreck();
+        }
+        EndPlayerAircraft(ejectStateToo: true);
+    }
+
+    public void ShootFlares()
+    {
+        if (MyFlaresGO.IsAlive) MyFlaresGO!.SetActive(true);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!IsPlayer || GameController.isMissionComplete) return;
+        GameObject other = collision.GameObject;
+        bool hostileTag = other.Tag is "Untagged" or "EnemyJet" or "Enemy";
+        if ((hostileTag || other.Name != "DestroyObj") && other.Name != SafeSurfaceName && !IamDead)
+        {
+            IamDead = true;
+            Dead();
+        }
+        if (other.CompareTag("ground") && NewVR_ControllerSensitivity.CurrentMode_ == 3 && GameController.instance.IsAlive)
+            GameController.instance!.jetLayDownFromRunwayFunc();
+    }
+
+    private static bool SoundIsOn => StoredBool.IsTrue(Prefs.GetString(PrefKeys.SoundOn));
+
+    private static GameController? Message() => GameController.instance.AliveOrNull();
+
+    /// <summary>
+    /// A death callback may deal damage again; the unit is already dying, so that damage neither repeats the
+    /// callback nor counts a second kill.
+    /// </summary>
+    private void DieFromHit(GameObject? killer)
+    {
+        if (dying) return;
+        dying = true;
+        try
+        {
+            GetComponent<FlightOnDead>()?.OnDead(killer);
+            Dead();
+        }
+        finally
+        {
+            dying = false;
+        }
+    }
+
+    private void HitPlayer(int damage, GameObject? killer)
+    {
+        GameController? controller = Message();
+        if (Prefs.GetInt(PrefKeys.ArmourBought) >= 1)
+        {
+            controller?.ActiveAndAssignRedMessage("Armour got hit!", false);
+            Prefs.SetInt(PrefKeys.ArmourBought, Prefs.GetInt(PrefKeys.ArmourBought) - 1);
+            PlayPlayerHitSound(controller?.PlayerMetalHitSound);
+            return;
+        }
+        hp -= damage;
+        controller?.ActiveAndAssignRedMessage("Got Hit!", false);
+        int percent = HealthPercent;
+        bool smoke = StoredBool.IsTrue(Prefs.GetString(PrefKeys.fxQualitySettings));
+        if (percent <= 20)
+        {
+            controller?.ActiveAndAssignRedMessage("Critical Damage!", true);
+            if (smoke && PlayerDamageSmokeLeftSideGO.IsAlive) PlayerDamageSmokeLeftSideGO!.SetActive(true);
+        }
+        if (percent <= 40 && smoke && PlayerDamageSmokeRightSideGO.IsAlive) PlayerDamageSmokeRightSideGO!.SetActive(true);
+        HitFeedback();
+        if (hp < 1) DieFromHit(killer);
+    }
+
+    /// <summary>Metal most of the time, glass (with the cockpit crack) one hit in three.</summary>
+    private void HitFeedback()
+    {
+        GameController? controller = Message();
+        bool glass = Rng.Range(0, 9) <= 2;
+        ImpFunctions hub = ImpFunctions.instance!;
+        bool cockpit = VR_nonVRSelector.isVR_Control || (CameraSwitch.instance.IsAlive && CameraSwitch.instance!.c);
+        if (glass && !cockpit) hub.ShowHitEffect(hub.HitEffect_Non_VR_3D);
+        PlayPlayerHitSound(glass ? controller?.PlayerGlassHitSound : controller?.PlayerMetalHitSound);
+        if (VR_nonVRSelector.isVR_Control && SceneManager.GetActiveScene().Name == "VR_Demo") hub.ShowHitEffectForDemoScene();
+    }
+
+    private void PlayPlayerHitSound(AudioClip? clip)
+    {
+        if (clip is null || !SoundIsOn || !GameController.instance.IsAlive) return;
+        if (GameController.enemiesKilled == GameController.instance!.TotalEnemies) return;
+        PlayTemporarySound(clip, Transform.Position);
+    }
+
+    /// <summary>The wait before the player's aircraft goes: none at more than 10 % health, else the eject window.</summary>
+    private IEnumerator PlayerDeathDelay()
+    {
+        if (ImpFunctions.instance.IsAlive) timer = HealthPercent > 10 || Damage.isMissileHit ? 0 : 10;
+        yield return new WaitForSecondsRealtime(timer);
+        deadAfterEject();
+    }
+
+    private void EndPlayerAircraft(bool ejectStateToo)
+    {
+        GameController? controller = Message();
+        if (controller is not null && ejectStateToo)
+        {
+            controller.isEjectState = false;
+            GameController.TotalTimeGivenForPilotEject = 0.5f;
+        }
+        GameObject? greenBox = controller?.GreenBGtext.AliveOrNull()?.Transform.Parent?.GameObject;
+        greenBox?.SetActive(false);
+        Destroy(GameObject);
+    }
+
+    private void KillEffects()
+    {
+        GameObject? blast = ImpFunctions.instance.IsAlive ? ImpFunctions.TakeFromPool(ImpFunctions.instance!.enemyDestroyEffect) : null;
+        if (blast is null) return;
+        blast.Transform.Position = Transform.Position;
+        blast.Transform.Rotation = Transform.Rotation;
+        blast.SetActive(true);
+        CopyVelocity(blast);
+        IamDead = true;
+    }
+
+    private void SpawnWreck()
+    {
+        if (Effect is null) return;
+        GameObject wreck = Instantiate(Effect, Transform.Position, Transform.Rotation);
+        CopyVelocity(wreck);
+    }
+
+    private void CopyVelocity(GameObject target)
+    {
+        Rigidbody? own = GetComponent<Rigidbody>();
+        Rigidbody? other = target.GetComponent<Rigidbody>();
+        if (own is not null && other is not null) other.Velocity = own.Velocity;
+    }
+
+    private static void RaiseMissileButtonOff()
+    {
+        if (GameEventsManager.instance.IsAlive) GameEventsManager.instance!.offMissileBtnAnimEvent?.Raise();
+    }
+
+    private static void PlayTemporarySound(AudioClip clip, System.Numerics.Vector3 position)
+    {
+        var temp = new GameObject("TempAudio") { Tag = "PlayerBulletsSnd" };
+        temp.Transform.Position = position;
+        var source = temp.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.SpatialBlend = 0f;
+        source.Volume = 1f;
+        source.Play();
+        Destroy(temp, clip.Length);
+    }
 }

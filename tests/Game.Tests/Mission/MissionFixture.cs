@@ -43,7 +43,7 @@ public static class MissionFixture
     {
         var root = new GameObject(name) { Tag = "Player" };
         if (helicopter) root.AddComponent<HelicopterController>();
-        root.AddComponent<DamageManager>().hp = 800f;
+        root.AddComponent<DamageManager>().hp = 800;
         root.AddComponent<ObjectPooling>().Enabled = false;
         var steering = new GameObject("Steering");
         steering.Transform.SetParent(root.Transform, false);

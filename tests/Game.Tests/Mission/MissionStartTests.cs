@@ -66,9 +66,9 @@ public class MissionStartTests : GameTest
         Assert.Same(hub.CurrentPlayer, hub.ActiveJet);
         Assert.Same(hub.ActiveJet, controller.ActiveJet);
         Assert.NotNull(hub.activeJetController);
-        // The orchestrator read the controller at start: the bullets text shows the damage-based health later.
+        // The orchestrator read the controller at start and the health a moment later: level 1's full 500 hit points.
         Host.StepSeconds(0.2);
-        Assert.Equal(80, controller.initialHealthVal);
+        Assert.Equal(50, controller.initialHealthVal);
     }
 
     [Theory]
