@@ -154,6 +154,7 @@ public sealed class WeaponLauncher : WeaponBase
     {
         if (!fireScript_.IsAlive) fireScript_ = GameObject.Find(BulletHolderName)?.GetComponent<ECprojectileActor>();
         firingLimitRange = 5000;
+        if (PauseManager.instance.IsAlive && PauseManager.instance!.isMissileNotZeroAmmo) HoldPurchasedMagazine();
         if (IsCannon) ReloadedLimit = CannonMagazine.RefillValue(ReloadedLimit);
         if (weaponNum != 0) return;
 
@@ -355,6 +356,7 @@ public sealed class WeaponLauncher : WeaponBase
         if (CurrentLoadedBullets > 0 && FireRateAllows)
         {
             BeginShot();
+            TakePurchasedStock();
             CurrentLoadedBullets = Ammo;
             GuidedMagazine.SpendShot(Ammo);
             Transform outlet = NextOutlet();
@@ -371,6 +373,38 @@ public sealed class WeaponLauncher : WeaponBase
         if (CurrentLoadedBullets != 0) return;
         WeaponHud.ActiveMissileReloader();
         Invoke(nameof(ReloadAmmo), ReloadDelay);
+    }
+
+    /// <summary>While a purchase waits for the next guided shot, the magazine shows full over a stock of eight.</summary>
+    private void HoldPurchasedMagazine()
+    {
+        Ammo = GuidedMagazine.Size;
+        Prefs.SetInt(PrefKeys.totalMissilesAmmo, 8);
+        CurrentLoadedBullets = GuidedMagazine.Size;
+    }
+
+    /// <summary>The first guided shot after a purchase ends the hold; a large new stock empties the magazine so
+    /// the next reload draws from it.</summary>
+    private void TakePurchasedStock()
+    {
+        PauseManager? pause = PauseManager.instance.AliveOrNull();
+        if (pause is null || !pause.isMissilesPurchased) return;
+        pause.isMissileNotZeroAmmo = false;
+        int stock = Prefs.GetInt(PrefKeys.NoOfGuidedMissiles);
+        if (stock > 10)
+        {
+            Ammo = 0;
+            Prefs.SetInt(PrefKeys.totalMissilesAmmo, stock);
+        }
+        pause.isMissilesPurchased = false;
+    }
+
+    /// <summary>After the pause panel closes: the guided text shows the magazine over the stock.</summary>
+    public void missilespurchased()
+    {
+        int stock = Prefs.GetInt(PrefKeys.NoOfGuidedMissiles);
+        WeaponHud.ShowMissileCount(CurrentLoadedBullets, stock);
+        if (stock > 10) Prefs.SetInt(PrefKeys.totalMissilesAmmo, stock);
     }
 
     private static bool VrViewOn => VR_nonVRSelector.isVR_Control;

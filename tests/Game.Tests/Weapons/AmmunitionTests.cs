@@ -161,4 +161,27 @@ public class AmmunitionTests : GameTest
         Host.StepSeconds(3.1);
         Assert.Equal(0, guided.Ammo);
     }
+
+    [Fact]
+    public void PausePurchaseHoldsTheMagazineUntilTheNextGuidedShot()
+    {
+        Prefs.SetInt(PrefKeys.NoOfGuidedMissiles, 25);
+        var pause = new GameObject("PauseManager").AddComponent<PauseManager>();
+        pause.isMissilesPurchased = true;
+        pause.isMissileNotZeroAmmo = true;
+        var guided = new GameObject(WeaponLauncher.GuidedName).AddComponent<WeaponLauncher>();
+        Host.Step(10);
+
+        Assert.Equal(2, guided.Ammo);
+        Assert.Equal(8, Prefs.GetInt(PrefKeys.totalMissilesAmmo));
+        guided.Shoot_NonVR();
+        Assert.False(pause.isMissilesPurchased);
+        Assert.False(pause.isMissileNotZeroAmmo);
+        Assert.Equal(0, guided.CurrentLoadedBullets);
+        Assert.Equal(25, Prefs.GetInt(PrefKeys.totalMissilesAmmo));
+        Assert.Equal(24, Prefs.GetInt(PrefKeys.NoOfGuidedMissiles));
+        Host.StepSeconds(3.1);
+        Assert.Equal(2, guided.Ammo);
+        Assert.Equal(22, Prefs.GetInt(PrefKeys.totalMissilesAmmo));
+    }
 }
