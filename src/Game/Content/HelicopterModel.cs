@@ -233,19 +233,15 @@ public sealed class HelicopterModel
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var hub = new Vector3(side * (0.5f * width + 0.25f), ground + mainRadius, -0.02f * length);
-            AddWheel(hub, mainRadius, 0.22f);
+            model.Hull.AddWheel(hub, mainRadius, 0.22f, AircraftPalette.LightMetal);
             model.Hull.AddRod(hub, new Vector3(side * 0.42f * width, -0.38f * height, 0f), 0.07f, metal)
                 .AddRod(hub, new Vector3(side * 0.35f * width, -0.45f * height, -0.1f * length), 0.06f, metal);
         }
         float noseZ = 0.3f * length;
         var noseHub = new Vector3(0f, ground + noseRadius, noseZ);
-        AddWheel(noseHub, noseRadius, 0.14f);
+        model.Hull.AddWheel(noseHub, noseRadius, 0.14f, AircraftPalette.LightMetal);
         model.Hull.AddRod(noseHub, new Vector3(0f, HullSection.At(profile, noseZ).Bottom + 0.1f, noseZ - 0.15f), 0.06f, metal);
     }
-
-    private void AddWheel(Vector3 hub, float radius, float tyreWidth) =>
-        model.Hull.Add(MeshBuilder.Cylinder(radius, tyreWidth, AircraftPalette.Tyre, 10), hub, ModelShapes.AlongX, Color.White)
-            .Add(MeshBuilder.Cylinder(radius * 0.5f, tyreWidth * 1.15f, AircraftPalette.LightMetal, 8), hub, ModelShapes.AlongX, Color.White);
 
     private void MainRotor()
     {

@@ -17,6 +17,11 @@ public static class MeshMergeExtensions
             Quaternion.FromToRotation(Vector3.UnitY, axis), color);
     }
 
+    /// <summary>A tyre turning about the x axis with its hub showing either side.</summary>
+    public static MeshMerge AddWheel(this MeshMerge merge, Vector3 hub, float radius, float width, Color hubColor) =>
+        merge.Add(MeshBuilder.Cylinder(radius, width, AircraftPalette.Tyre, 10), hub, ModelShapes.AlongX, Color.White)
+            .Add(MeshBuilder.Cylinder(radius * 0.5f, width * 1.15f, hubColor, 8), hub, ModelShapes.AlongX, Color.White);
+
     /// <summary>A part and its mirror image across the centreline (x = 0); mirrored placements keep their faces
     /// outward.</summary>
     public static MeshMerge AddMirrored(this MeshMerge merge, Mesh part, Vector3 position, Quaternion rotation, Color color)

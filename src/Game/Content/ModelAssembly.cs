@@ -18,7 +18,7 @@ public sealed class ModelAssembly
     public ModelAssembly(string name)
     {
         Root = new GameObject(name);
-        Body = Marker(AircraftParts.Body, Root.Transform, Vector3.Zero, Quaternion.Identity).Transform;
+        Body = EmptyChild(AircraftParts.Body, Root.Transform, Vector3.Zero, Quaternion.Identity).Transform;
         hullRenderer = Part(AircraftParts.Hull, new Mesh(), Vector3.Zero, Quaternion.Identity).GetComponent<MeshRenderer>()!;
         glassRenderer = Part(AircraftParts.Canopy, new Mesh(), Vector3.Zero, Quaternion.Identity, Glass)
             .GetComponent<MeshRenderer>()!;
@@ -40,10 +40,12 @@ public sealed class ModelAssembly
     /// <summary>Static glass, placed in the body's frame; tint white to keep the glass colour.</summary>
     public MeshMerge Windows { get; } = MeshBuilder.Merge();
 
-    /// <summary>A named child of the body drawn with its own mesh, given in the part's own frame.</summary>
-    public GameObject Part(string name, Mesh mesh, Vector3 position, Quaternion rotation, Material? material = null)
+    /// <summary>A named child of the body (or of <paramref name="parent"/>, for a part that moves with another)
+    /// drawn with its own mesh, given in the part's own frame.</summary>
+    public GameObject Part(string name, Mesh mesh, Vector3 position, Quaternion rotation, Material? material = null,
+        Transform? parent = null)
     {
-        GameObject part = Marker(name, Body, position, rotation);
+        GameObject part = EmptyChild(name, parent ?? Body, position, rotation);
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material ?? Paint;
@@ -54,18 +56,24 @@ public sealed class ModelAssembly
     public GameObject PartAtPivot(string name, Mesh bodyFrameMesh, Vector3 pivot, Quaternion frame, Material? material = null) =>
         Part(name, ModelShapes.Relocated(bodyFrameMesh, pivot, frame), pivot, frame, material);
 
-    /// <summary>A named child of the body with nothing to draw: a point other code aims or spawns from.</summary>
-    public GameObject Marker(string name, Vector3 position, Quaternion rotation) => Marker(name, Body, position, rotation);
+    /// <summary>A named child of the body (or of <paramref name="parent"/>) with nothing to draw: a point other
+    /// code aims or spawns from.</summary>
+    public GameObject Marker(string name, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        EmptyChild(name, parent ?? Body, position, rotation);
 
-    /// <summary>Hands the static meshes to their renderers and returns the root.</summary>
+    /// <summary>Hands the static meshes to their renderers and returns the root; a model without glass loses its
+    /// empty glass part rather than keep a renderer with nothing to draw.</summary>
     public GameObject Finish()
     {
         hullRenderer.Mesh = Hull.Build(Root.Name + AircraftParts.Hull);
-        glassRenderer.Mesh = Windows.Build(Root.Name + AircraftParts.Canopy);
+        if (Windows.PartCount == 0) EngineObject.DestroyImmediate(glassRenderer.GameObject);
+        else glassRenderer.Mesh = Windows.Build(Root.Name + AircraftParts.Canopy);
         return Root;
     }
 
-    private static GameObject Marker(string name, Transform parent, Vector3 position, Quaternion rotation)
+    /// <summary>A named object with nothing on it, placed under <paramref name="parent"/>: also how markers are
+    /// added to a model that is already built.</summary>
+    public static GameObject EmptyChild(string name, Transform parent, Vector3 position, Quaternion rotation)
     {
         var part = new GameObject(name);
         part.Transform.SetParent(parent, false);

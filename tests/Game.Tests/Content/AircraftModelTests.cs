@@ -71,25 +71,7 @@ public class AircraftModelTests : GameTest
         MeshRenderer[] renderers = Renderers(model);
 
         Assert.InRange(renderers.Length, 1, 15);
-        foreach (MeshRenderer renderer in renderers)
-        {
-            string name = renderer.GameObject.Name;
-            Mesh mesh = renderer.Mesh ?? throw new Xunit.Sdk.XunitException($"{name} has no mesh");
-            Assert.True(mesh.IsDrawable, name);
-            Assert.True(mesh.TriangleCount > 0, $"{name} is empty");
-            Assert.Equal(mesh.Vertices.Length, mesh.Normals.Length);
-            Assert.Equal(mesh.Vertices.Length, mesh.Colors.Length);
-            Assert.All(mesh.Normals, normal => Assert.InRange(normal.Length(), 0.99f, 1.01f));
-            // Flat shading: each triangle's corners carry the normal its winding gives, so no face is culled
-            // from the side it shows.
-            for (int t = 0; t < mesh.Indices.Length; t += 3)
-            {
-                Vector3 a = mesh.Vertices[mesh.Indices[t]], b = mesh.Vertices[mesh.Indices[t + 1]], c = mesh.Vertices[mesh.Indices[t + 2]];
-                Vector3 face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-                Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[t]]) > 0.99f, $"{name} triangle {t / 3} is wound against its normal");
-            }
-            Assert.NotNull(renderer.Material);
-        }
+        Assert.All(renderers, AssertDrawable);
     }
 
     [Theory]

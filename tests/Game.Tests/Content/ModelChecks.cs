@@ -1,6 +1,7 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Rendering;
+using Xunit;
 
 namespace FlightCombat.Game.Tests.Content;
 
@@ -24,6 +25,28 @@ public static class ModelChecks
 
     /// <summary>The exact box around every drawn vertex below <paramref name="root"/>.</summary>
     public static Bounds WorldBounds(GameObject root) => Around(Renderers(root).SelectMany(WorldVertices));
+
+    /// <summary>A mesh a renderer can draw as it is: triangles, indices in range, a unit normal and a colour per
+    /// vertex, flat-shaded with each triangle wound to its normal (so no face is culled from the side it shows),
+    /// and a material.</summary>
+    public static void AssertDrawable(MeshRenderer renderer)
+    {
+        string name = renderer.GameObject.Name;
+        Mesh mesh = renderer.Mesh ?? throw new Xunit.Sdk.XunitException($"{name} has no mesh");
+        Assert.True(mesh.IsDrawable, name);
+        Assert.True(mesh.TriangleCount > 0, $"{name} is empty");
+        Assert.All(mesh.Indices, index => Assert.InRange(index, 0, mesh.Vertices.Length - 1));
+        Assert.Equal(mesh.Vertices.Length, mesh.Normals.Length);
+        Assert.Equal(mesh.Vertices.Length, mesh.Colors.Length);
+        Assert.All(mesh.Normals, normal => Assert.InRange(normal.Length(), 0.99f, 1.01f));
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            Vector3 a = mesh.Vertices[mesh.Indices[t]], b = mesh.Vertices[mesh.Indices[t + 1]], c = mesh.Vertices[mesh.Indices[t + 2]];
+            Vector3 face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[t]]) > 0.99f, $"{name} triangle {t / 3} is wound against its normal");
+        }
+        Assert.NotNull(renderer.Material);
+    }
 
     public static Bounds Around(IEnumerable<Vector3> points) => Bounds.Around(points.ToArray());
 }
