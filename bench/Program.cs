@@ -14,6 +14,7 @@ public static class Program
         ["ui"] = UiBenchmark.Run,
         ["physics"] = PhysicsBenchmark.Run,
         ["world"] = WorldBenchmark.Run,
+        ["weapons"] = WeaponsBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)

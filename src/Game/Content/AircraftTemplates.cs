@@ -54,7 +54,9 @@ public static class AircraftTemplates
         GameObject follow = Child(root, "WeaponFollow");
         follow.AddComponent<FollowTarget>();
         Child(follow, "AimPoint").Transform.LocalPosition = new Vector3(0f, 0f, 400f);
-        Child(follow, "GunRig").Transform.LocalPosition = new Vector3(0f, -1f, 6f);
+        GameObject gunRig = Child(follow, "GunRig");
+        gunRig.Transform.LocalPosition = new Vector3(0f, -1f, 6f);
+        WeaponFitting.Fit(gunRig);
 
         Child(root, "MapDot");
         GameObject colliders = Child(root, "PlayerColliders");

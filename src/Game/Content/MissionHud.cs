@@ -37,6 +37,9 @@ public static class MissionHud
         UiFactory.Label("RocketLabel", panel, "ROCKETS", topRight, new Vector2(-280f, -64f), new Vector2(120f, 36f), 18);
         UiFactory.Label("GuidedLabel", panel, "MISSILES", topRight, new Vector2(-280f, -104f), new Vector2(120f, 36f), 18);
 
+        controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, new Vector2(-150f, -24f));
+        controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, new Vector2(-24f, -104f));
+
         // The green box keeps its messages until replaced, except the take-off prompt, which switches its hide on.
         controller.GreenBGtext = MessageBox("GreenBox", "GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f), hideAfter: 3f, hides: false);
         controller.RedBGtext = MessageBox("RedBox", "RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f), hideAfter: 4f, hides: true);
@@ -93,6 +96,18 @@ public static class MissionHud
         HoldButton button = background.GameObject.AddComponent<HoldButton>();
         button.Key = key;
         return button;
+    }
+
+    /// <summary>A reload indicator over its counter, hidden until a magazine empties. Two seconds stay inside the
+    /// three before the reload itself, so the reserve is charged before the magazine is loaded.</summary>
+    private static GameObject Reloader(string name, GameObject panel, Vector2 position)
+    {
+        Image bar = UiFactory.Image(name, panel, new Vector2(1f, 1f), position, new Vector2(120f, 36f), new Color(0.8f, 0.2f, 0.1f, 0.8f));
+        bar.RaycastTarget = false;
+        UiFactory.Label("Text", bar.GameObject, "RELOADING", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 36f), 18);
+        bar.GameObject.AddComponent<SetMeFalse>().timer = 2f;
+        bar.GameObject.SetActive(false);
+        return bar.GameObject;
     }
 
     /// <summary>A message box under the top edge, hidden until a message is shown in it; the text is its child.</summary>

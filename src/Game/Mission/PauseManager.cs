@@ -12,6 +12,10 @@ public sealed class PauseManager : Behaviour
 {
     public static PauseManager? instance;
 
+    // Set by the missile purchase in the pause shop; the launchers read and clear them.
+    public bool isMissilesPurchased;
+    public bool isMissileNotZeroAmmo;
+
     // Settings and pause.
     public GameObject? SettingsDialogueCrossBtnGO;
     public Slider? ControllerSensitivitySlider;

@@ -28,6 +28,7 @@ public sealed class SetMeFalse : Behaviour
 
     public void SetMeFalseAfter()
     {
+        if (IsCannonReloader) CannonMagazine.ChargeReserve();
         if (IsCannonReloader && GameController.instance.IsAlive)
         {
             GameController.instance!.currentBulletsShowAfterPause();

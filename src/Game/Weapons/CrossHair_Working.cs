@@ -18,5 +18,13 @@ public sealed class CrossHair_Working : Behaviour
     public GameObject? missileInRangeSndObj;
     public GameObject? missileLockedSndObj;
 
+    /// <summary>The enemy under the aim beyond the cannon's range.</summary>
+    public GameObject? CurrentFocusedEnemy;
+
+    /// <summary>The mark shown while the aimed enemy is out of range.</summary>
+    public GameObject? aimOutOfRangeObj;
+
     protected override void OnCreate() => instance = this;
+
+    public static void AimOutOfRangeOff() => instance.AliveOrNull()?.aimOutOfRangeObj.AliveOrNull()?.SetActive(false);
 }

@@ -1,0 +1,148 @@
+using System.Numerics;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Physics;
+using FlightCombat.Platform.Rendering;
+
+namespace FlightCombat;
+
+/// <summary>
+/// The projectiles and flashes the launchers spawn. Bullets are pushed once and then coast, so their speed comes
+/// from the push force; missile speeds are distances per physics step (0.02 s), so 40000 is 800 units a second.
+/// Every projectile's collider is a trigger: hits are resolved by the projectiles, never by bouncing.
+/// </summary>
+public static class ProjectileTemplates
+{
+    /// <summary>A bullet's mass: a push of 75000 for one physics step leaves it at 1500 units a second.</summary>
+    public const float BulletMass = 1f;
+
+    public const float BulletForceMin = 70000f;
+    public const float BulletForceMax = 80000f;
+
+    private static readonly Color tracer = new(1f, 0.85f, 0.35f, 1f);
+    private static readonly Color enemyTracer = new(1f, 0.35f, 0.2f, 1f);
+    private static readonly Color smoke = new(0.75f, 0.75f, 0.75f, 0.7f);
+    private static readonly Color flame = new(1f, 0.6f, 0.15f, 1f);
+
+    public static readonly Template PlayerBullet = new(ProjectileTags.PlayerBulletName, () => Bullet(ProjectileTags.PlayerBulletName, "Untagged", tracer));
+
+    public static readonly Template EnemyBullet = new("Enemy_Bullet", () => Bullet("Enemy_Bullet", ProjectileTags.Bullet, enemyTracer));
+
+    public static readonly Template CarrierShipBullet =
+        new(ProjectileTags.CarrierShipBulletName, () => Bullet(ProjectileTags.CarrierShipBulletName, ProjectileTags.Bullet, enemyTracer));
+
+    /// <summary>The unguided rocket: flies straight at 700 units a second, its smoke trail hanging for two seconds.</summary>
+    public static readonly Template PlayerRocket = new("Player_Missile_Rocket", () =>
+    {
+        GameObject rocket = Body("Player_Missile_Rocket", ProjectileTags.PlayerMissile, OrdnanceMeshes.Missile(2.4f, 0.12f, canards: false));
+        MoverMYMissile mover = rocket.AddComponent<MoverMYMissile>();
+        mover.Speed = mover.SpeedMax = 35000f;
+        mover.Noise = new Vector3(2f, 2f, 2f);
+        mover.LifeTime = 5f;
+        Trail(rocket, 2f, 1.5f, smoke);
+        return rocket;
+    });
+
+    /// <summary>The player's guided missile: lit after a tenth of a second, ramping up to 800 units a second.</summary>
+    public static readonly Template PlayerMissile = new(ProjectileTags.PlayerMissileName, () =>
+        GuidedMissile(ProjectileTags.PlayerMissileName, ProjectileTags.PlayerMissile, ["Enemy", "EnemyJet", "EnemyHeli"]));
+
+    /// <summary>The enemies' missile: lit at once, seeking the player.</summary>
+    public static readonly Template EnemyMissile = new(ProjectileTags.EnemyMissileName, () =>
+        GuidedMissile(ProjectileTags.EnemyMissileName, ProjectileTags.Missile, ["Player"]));
+
+    /// <summary>A flash that shows for a few frames and removes itself.</summary>
+    public static readonly Template MuzzleFlash = new("MuzzleFlash", () =>
+    {
+        GameObject flash = Flash();
+        SetMeFalse hide = flash.AddComponent<SetMeFalse>();
+        hide.timer = 0.05f;
+        hide.toBeDestroy = true;
+        return flash;
+    });
+
+    /// <summary>A muzzle flash: a small glowing ball.</summary>
+    public static GameObject Flash()
+    {
+        var flash = new GameObject("MuzzleFlash");
+        Renderer(flash, MeshBuilder.Sphere(0.5f, flame, 6, 4), flame);
+        flash.GetComponent<MeshRenderer>()!.Material!.Emissive = true;
+        return flash;
+    }
+
+    private static GameObject GuidedMissile(string name, string tag, string[] targetTags)
+    {
+        GameObject missile = Body(name, tag, OrdnanceMeshes.Missile(3f, 0.16f, canards: true));
+        MoverMissile mover = missile.AddComponent<MoverMissile>();
+        mover.Speed = 5000f;
+        mover.SpeedMax = 40000f;
+        mover.Noise = new Vector3(3f, 3f, 3f);
+        mover.Damping = 0.5f;
+        mover.TargetLockDirection = 0.3f;
+        mover.DistanceLock = 3000;
+        mover.TargetTag = targetTags;
+        mover.LifeTime = 8f;
+        var exhaust = new GameObject("Flame");
+        exhaust.Transform.SetParent(missile.Transform, false);
+        exhaust.Transform.LocalPosition = new Vector3(0f, 0f, -1.7f);
+        var fire = exhaust.AddComponent<ParticleSystem>();
+        fire.StartColor = flame;
+        fire.StartLifetime = 0.25f;
+        fire.StartSpeed = 4f;
+        fire.StartSize = 0.8f;
+        fire.RateOverTime = 60f;
+        fire.ShapeAngle = 8f;
+        fire.SimulationSpace = ParticleSimulationSpace.World;
+        fire.Material = new Material(flame) { Emissive = true };
+        // A player missile lights its motor when it leaves the rack.
+        if (tag == ProjectileTags.PlayerMissile) exhaust.SetActive(false);
+        else mover.Propulsion = true;
+        mover.MyParticleEffect = exhaust;
+        Trail(missile, 3f, 0.8f, smoke);
+        return missile;
+    }
+
+    private static GameObject Bullet(string name, string tag, Color color)
+    {
+        GameObject bullet = Body(name, tag, MeshBuilder.Box(new Vector3(0.3f, 0.3f, 6f), color));
+        bullet.GetComponent<MeshRenderer>()!.Material!.Emissive = true;
+        bullet.GetComponent<Rigidbody>()!.Mass = BulletMass;
+        MoverBullet mover = bullet.AddComponent<MoverBullet>();
+        mover.RigidbodyProjectile = true;
+        mover.Lifetime = 2.5f;
+        Trail(bullet, 0.1f, 0.35f, color);
+        return bullet;
+    }
+
+    private static GameObject Body(string name, string tag, Mesh mesh)
+    {
+        var go = new GameObject(name) { Tag = tag };
+        Renderer(go, mesh, Color.White);
+        var body = go.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Drag = 0f;
+        body.Mass = 20f;
+        var collider = go.AddComponent<SphereCollider>();
+        collider.Radius = 0.4f;
+        collider.IsTrigger = true;
+        return go;
+    }
+
+    private static void Renderer(GameObject go, Mesh mesh, Color color)
+    {
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(color);
+    }
+
+    private static void Trail(GameObject go, float time, float width, Color color)
+    {
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = time;
+        trail.StartWidth = width;
+        trail.EndWidth = 0f;
+        trail.StartColor = color;
+        trail.EndColor = color.WithAlpha(0f);
+        trail.MinVertexDistance = 1f;
+        trail.Material = new Material(color) { Transparent = true, Emissive = true };
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Physics;
+
+namespace FlightCombat;
+
+/// <summary>
+/// The game's guided missile. A player missile drifts with the helicopter for a moment, then lights its motor,
+/// ramps its speed with the rotor and turns toward its target while the lock holds; it drops a target that
+/// leaves its cone or comes too close to the player, and can seek a new one itself.
+/// </summary>
+public sealed class MoverMissile : WeaponBase
+{
+    public const float IgnitionDelay = 0.1f;
+    public const float PlayerMissileLife = 8f;
+
+    /// <summary>A target nearer the player than this at launch is not homed on (it would turn the missile back).</summary>
+    public const float LaunchTargetRange = 500f;
+
+    /// <summary>A target this near the player is dropped in flight.</summary>
+    public const float FlightTargetRange = 100f;
+
+    /// <summary>The homing turn is Damping times this per second.</summary>
+    public const float TurnFactor = 15f;
+
+    public static bool isMissileHitWithSomeThing;
+
+    public float Damping = 3f;
+    public float Speed = 80f;
+    public float SpeedMax = 80f;
+    public float SpeedMult = 1f;
+    public Vector3 Noise = new(20f, 20f, 20f);
+    public float TargetLockDirection = 0.5f;
+    public int DistanceLock = 70;
+    public int DurationLock = 40;
+    public bool Seeker;
+    public float LifeTime = 5f;
+    public bool locked;
+    public int timetorock;
+    public float timeCount;
+    public bool Propulsion;
+    public GameObject? MyParticleEffect;
+    public GameObject? target_;
+    public float multiplierFactor;
+
+    private Rigidbody? body;
+
+    private static GameObject? PlayerAircraft => ImpFunctions.instance.IsAlive ? ImpFunctions.instance!.ActiveJet.AliveOrNull() : null;
+
+    private static HelicopterController? Helicopter => ImpFunctions.instance.IsAlive ? ImpFunctions.instance!.activeJetController.AliveOrNull() : null;
+
+    private static bool SurvivalVariant =>
+        SceneManager.GetActiveScene().Name == "MultiPlayerScene" && ModeSelectionManager.modeSelector == 0;
+
+    protected override void OnStart()
+    {
+        body = GameObject.GetComponent<Rigidbody>();
+        timeCount = Time.Elapsed;
+        Destroy(GameObject, LifeTime);
+        if (GameObject.Tag == ProjectileTags.PlayerMissile)
+        {
+            Invoke(nameof(AllowPropulsion), IgnitionDelay);
+            isMissileHitWithSomeThing = false;
+            LifeTime = PlayerMissileLife;
+        }
+        else
+        {
+            Propulsion = true;
+        }
+        multiplierFactor = 1f;
+        if (!Target.IsAlive) return;
+        if (NearPlayer(Target!, LaunchTargetRange)) Target = null;
+        else multiplierFactor = 10f;
+    }
+
+    private static bool NearPlayer(GameObject other, float range)
+    {
+        GameObject? player = PlayerAircraft;
+        return player is not null && Vector3.Distance(player.Transform.Position, other.Transform.Position) < range;
+    }
+
+    public void AllowPropulsion()
+    {
+        Propulsion = true;
+        MyParticleEffect.AliveOrNull()?.SetActive(true);
+        Transform.SetParent(null, true);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (body is null) return;
+        HelicopterController? helicopter = Helicopter;
+        if (!Propulsion)
+        {
+            if (helicopter is not null) Transform.Position += Transform.Forward * (helicopter.rotarSpeed * Time.DeltaTime * 0.01f);
+            return;
+        }
+        if (Target.IsAlive && NearPlayer(Target!, FlightTargetRange) || !WeaponLauncher.isTargetLocked) Target = null;
+        MissileFlight.Fly(body, Transform.Forward * Speed * Time.DeltaTime, Noise);
+        if (Speed < SpeedMax && helicopter is not null) Speed += helicopter.rotarSpeed * multiplierFactor;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Propulsion)
+        {
+            MissileFlight.EndBurst(GameObject, timeCount, LifeTime);
+            if (Target.IsAlive) Home(Target!);
+            if (Seeker) Seek();
+        }
+        target_ = Target;
+    }
+
+    private void Home(GameObject homingTarget)
+    {
+        if (SceneManager.GetActiveScene().Name == "DogFightMode")
+        {
+            if (body is not null) body.Velocity = Transform.Forward * Speed;
+            return;
+        }
+        if (PlayerAircraft is null) return;
+        Vector3 toTarget = homingTarget.Transform.Position - Transform.Position;
+        if (toTarget == Vector3.Zero) return;
+        Quaternion look = Quaternion.LookRotation(Vector3.Normalize(toTarget));
+        Transform.Rotation = Quaternion.SlerpClamped(Transform.Rotation, look, Time.DeltaTime * Damping * TurnFactor);
+        if (!SurvivalVariant && Vector3.Dot(Vector3.Normalize(toTarget), Transform.Forward) < TargetLockDirection) Target = null;
+    }
+
+    private void Seek()
+    {
+        if (timetorock <= DurationLock)
+        {
+            timetorock++;
+            return;
+        }
+        if (!locked && !Target.IsAlive)
+        {
+            float nearest = float.MaxValue;
+            foreach (string tag in TargetTag)
+            {
+                foreach (GameObject candidate in GameObject.FindGameObjectsWithTag(tag))
+                {
+                    Vector3 offset = candidate.Transform.Position - Transform.Position;
+                    float distance = offset.Length();
+                    if (distance <= 0f || Vector3.Dot(Transform.Forward, offset / distance) < TargetLockDirection || distance >= DistanceLock) continue;
+                    locked = true;
+                    if (distance >= nearest) continue;
+                    nearest = distance;
+                    Target = candidate;
+                }
+            }
+        }
+        if (!Target.IsAlive) locked = false;
+    }
+
+    protected override void OnDisable() => CancelInvoke();
+}
