@@ -68,7 +68,8 @@ public sealed class FindingAngleBetweenObjects : Behaviour
     private static GameObject? LockedEnemy() =>
         EnemyManager.instance.IsAlive ? EnemyManager.instance!.currentLockedEnemyObj.AliveOrNull() : null;
 
-    private float Side(GameObject enemy) => SideTest.Of(Transform, enemy.Transform.Position);
+    /// <summary>−1 while the enemy is ahead of the wing line, +1 behind it or on it.</summary>
+    private float Side(GameObject enemy) => WeaponLauncher.AngleDir(Transform.Right, enemy.Transform.Position - Transform.Position);
 
     private bool InColourRange(GameObject enemy) =>
         System.Numerics.Vector3.Distance(Transform.Position, enemy.Transform.Position) <= ColourRange;
