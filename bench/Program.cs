@@ -15,6 +15,7 @@ public static class Program
         ["physics"] = PhysicsBenchmark.Run,
         ["world"] = WorldBenchmark.Run,
         ["weapons"] = WeaponsBenchmark.Run,
+        ["enemies"] = EnemiesBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)

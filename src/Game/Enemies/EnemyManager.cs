@@ -38,6 +38,7 @@ public sealed class EnemyManager : Behaviour
     public GameObject? currentLockedEnemyObj;
 
     private bool warnedMissingRow;
+    private int shownKills = -1, shownTotal = -1;
 
     protected override void OnCreate() => instance = this;
 
@@ -83,7 +84,10 @@ public sealed class EnemyManager : Behaviour
         LevelEnemyProperties? row = CurrentRow();
         if (row is null || row.NumOfEnemies <= 0) return;
         Text? counter = targetsText1Obj.AliveOrNull()?.GetComponent<Text>();
-        if (counter is null) return;
+        // The text is rebuilt only when a number changes, so a steady frame allocates nothing here.
+        if (counter is null || (shownKills == noOfEnemiesKilled && shownTotal == row.NumOfEnemies)) return;
+        shownKills = noOfEnemiesKilled;
+        shownTotal = row.NumOfEnemies;
         counter.Value = noOfEnemiesKilled.ToString(CultureInfo.InvariantCulture) + "/" + row.NumOfEnemies.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -21,6 +21,8 @@ public sealed class FindingAngleBetweenObjects : Behaviour
     public float anglePlayerAndInstPt;
     public bool onceOnly;
 
+    private readonly List<GameObject> found = [];
+
     protected override void OnUpdate()
     {
         DropLockBehind();
@@ -30,8 +32,11 @@ public sealed class FindingAngleBetweenObjects : Behaviour
             NormalAimWhenAllBehind(e_oilRigs, 6);
             NormalAimWhenAllBehind(e_CarrierShip, 1, 1);
             NormalAimWhenAllBehind(e_HeliEnemy, 2);
-            foreach (List<GameObject?> list in (List<GameObject?>[])[e_jets, e_ships, e_oilRigs, e_CarrierShip, e_HeliEnemy])
-                ColourStatus(list);
+            ColourStatus(e_jets);
+            ColourStatus(e_ships);
+            ColourStatus(e_oilRigs);
+            ColourStatus(e_CarrierShip);
+            ColourStatus(e_HeliEnemy);
         }
         RefreshLists();
     }
@@ -97,9 +102,9 @@ public sealed class FindingAngleBetweenObjects : Behaviour
     {
         int count = list.Count;
         if (count < minCount || count > maxCount) return;
-        bool allAliveBehind = list.TrueForAll(e => e.IsAlive && Side(e!) > 0f);
         foreach (GameObject? entry in list)
-            if (entry.IsAlive && allAliveBehind) RaiseNormalAim();
+            if (!entry.IsAlive || Side(entry!) < 0f) return;
+        for (int i = 0; i < count; i++) RaiseNormalAim();
     }
 
     private void ColourStatus(List<GameObject?> list)
@@ -133,8 +138,8 @@ public sealed class FindingAngleBetweenObjects : Behaviour
     /// <summary>A tag with no active object leaves its list as it was.</summary>
     private void Refresh(string tag, List<GameObject?> list)
     {
-        GameObject[] found = GameObject.FindGameObjectsWithTag(tag);
-        if (found.Length == 0) return;
+        GameObject.FindGameObjectsWithTag(tag, found);
+        if (found.Count == 0) return;
         list.Clear();
         list.AddRange(found);
         UpdateLockedSide();

@@ -197,9 +197,17 @@ public sealed class GameObject : EngineObject
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {
         var found = new List<GameObject>();
-        foreach (GameObject go in Runtime.Objects.Live)
-            if (go.activeInHierarchy && go.Tag == tag) found.Add(go);
+        FindGameObjectsWithTag(tag, found);
         return found.ToArray();
+    }
+
+    /// <summary>The active objects with the tag, in creation order, into <paramref name="results"/> (cleared
+    /// first), for callers that look every frame and must not allocate.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        foreach (GameObject go in Runtime.Objects.Live)
+            if (go.activeInHierarchy && go.Tag == tag) results.Add(go);
     }
 
     internal void MoveToScene(Scene target)

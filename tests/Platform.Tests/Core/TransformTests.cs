@@ -103,6 +103,9 @@ public class TransformTests
         hidden.SetActive(false);
         Assert.Same(first, GameObject.Find("Enemy"));
         Assert.Equal([first, second], GameObject.FindGameObjectsWithTag("EnemyJet"));
+        List<GameObject> reused = [hidden];
+        GameObject.FindGameObjectsWithTag("EnemyJet", reused);
+        Assert.Equal([first, second], reused);
         Assert.Null(GameObject.Find("Hidden"));
         first.SetActive(false);
         Assert.Same(second, GameObject.FindWithTag("EnemyJet"));
