@@ -55,6 +55,7 @@ public static class WeaponsBenchmark
             if (round.GetComponent<MoverMissile>() is { } missile) missile.LifeTime = 1000f;
         }
         bench.Step(2);
+        Measure.Print("weapons-flight-alloc-per-frame", Measure.MedianAllocatedBytes(() => bench.Step(), 30, 120), "B");
         Measure.Print("weapons-physics-step-200", Measure.MedianMilliseconds(() => PhysicsSystem.Step(Time.FixedDeltaTime), 100, 500), "ms");
     }
 }
