@@ -19,6 +19,9 @@ public sealed class ObjectPool1 : Behaviour
     private Vector3 scaleTemp;
     private Rigidbody? rigidBody;
 
+    // The earliest running return timer; a clock of its own, so handing an object out again allocates nothing.
+    private float returnAt = float.PositiveInfinity;
+
     protected override void OnCreate()
     {
         Record();
@@ -31,7 +34,12 @@ public sealed class ObjectPool1 : Behaviour
     }
 
     // A returned object stops the return timers it still had running.
-    protected override void OnDisable() => CancelInvoke();
+    protected override void OnDisable() => returnAt = float.PositiveInfinity;
+
+    protected override void OnUpdate()
+    {
+        if (Time.Elapsed >= returnAt) OnDestroyed();
+    }
 
     public void OnSpawn(Vector3 position, Vector3 scale, Quaternion rotation, Template template, float lifeTime)
     {
@@ -66,7 +74,8 @@ public sealed class ObjectPool1 : Behaviour
         Active = false;
     }
 
-    public void SetDestroy(float time) => Invoke(nameof(OnDestroyed), time);
+    /// <summary>Returns the object after <paramref name="time"/> seconds, unless an earlier timer does first.</summary>
+    public void SetDestroy(float time) => returnAt = MathF.Min(returnAt, Time.Elapsed + time);
 
     private void Record()
     {
