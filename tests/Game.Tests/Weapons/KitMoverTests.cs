@@ -43,16 +43,6 @@ public class KitMoverTests : GameTest
         return go;
     }
 
-    private static GameObject Bandit(Vector3 position, Vector3 velocity)
-    {
-        var go = new GameObject("Bandit") { Tag = "Enemy" };
-        go.Transform.Position = position;
-        var body = go.AddComponent<Rigidbody>();
-        body.UseGravity = false;
-        body.Velocity = velocity;
-        return go;
-    }
-
     private static MoverMissile1 Missile(GameObject? target)
     {
         MoverMissile1 mover = EngineObject.Instantiate(kitMissile, Vector3.Zero, Quaternion.Identity).GetComponent<MoverMissile1>()!;
@@ -68,7 +58,7 @@ public class KitMoverTests : GameTest
     [InlineData(0f, 1500f, 120f)]
     public void KitMissileHomesOnAMovingTargetWithinItsTurnLimit(float x, float z, float crossSpeed)
     {
-        GameObject bandit = Bandit(new Vector3(x, 0f, z), new Vector3(crossSpeed, 0f, 0f));
+        GameObject bandit = TestTargets.Bandit(new Vector3(x, 0f, z), new Vector3(crossSpeed, 0f, 0f));
         MoverMissile1 missile = Missile(null);
         Host.Step();
         missile.Target = bandit;
@@ -92,7 +82,7 @@ public class KitMoverTests : GameTest
     {
         MoverMissile1 missile = Missile(null);
         Host.Step();
-        missile.Target = Bandit(new Vector3(0f, 0f, -2000f), Vector3.Zero);
+        missile.Target = TestTargets.Bandit(new Vector3(0f, 0f, -2000f), Vector3.Zero);
         Host.Step(2);
         Vector3 heading = missile.Transform.Forward;
         Host.Step(30);
@@ -107,9 +97,9 @@ public class KitMoverTests : GameTest
     public void KitMissileSeeksTheNearestTargetFromTheFinderLists()
     {
         WeaponSystem.Finder = new GameObject("Finder").AddComponent<FinderPool1>();
-        Bandit(new Vector3(0f, 0f, 2500f), Vector3.Zero);
-        GameObject near = Bandit(new Vector3(100f, 0f, 1500f), Vector3.Zero);
-        Bandit(new Vector3(0f, 0f, -1000f), Vector3.Zero);
+        TestTargets.Bandit(new Vector3(0f, 0f, 2500f), Vector3.Zero);
+        GameObject near = TestTargets.Bandit(new Vector3(100f, 0f, 1500f), Vector3.Zero);
+        TestTargets.Bandit(new Vector3(0f, 0f, -1000f), Vector3.Zero);
         MoverMissile1 missile = Missile(null);
         missile.Seeker = true;
         missile.Speed = missile.SpeedMax = 0f;
@@ -146,10 +136,7 @@ public class KitMoverTests : GameTest
     [InlineData(1000f, 0.2f)]
     public void KitBulletAtFullSpeedIsCaughtBySweptHits(float distance, float thickness)
     {
-        var wall = new GameObject("Wall");
-        wall.Transform.Position = new Vector3(0f, 0f, distance);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, thickness);
-        HitCounter hits = wall.AddComponent<HitCounter>();
+        HitCounter hits = TestTargets.ThinWall(distance, thickness);
         EngineObject.Instantiate(kitBullet, Vector3.Zero, Quaternion.Identity);
         Host.Step(90);
 
