@@ -3,6 +3,7 @@ using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Storage;
+using VantorWeaponSystem;
 
 namespace FlightCombat.Bench;
 
@@ -16,6 +17,20 @@ public static class WeaponsBenchmark
     private const int FramesPerSecond = 60;
     private const int Frames = 60 * FramesPerSecond;
     private const int LiveProjectiles = 200;
+    private const int KitRoundsPerFrame = 5;
+
+    /// <summary>A reusable kit bullet: a trigger sphere with a body, returned to the pool after a second.</summary>
+    private static readonly Template kitBullet = new("KitBullet", () =>
+    {
+        var go = new GameObject("KitBullet");
+        go.AddComponent<Rigidbody>().UseGravity = false;
+        go.AddComponent<SphereCollider>().IsTrigger = true;
+        MoverBullet1 mover = go.AddComponent<MoverBullet1>();
+        mover.Speed = mover.SpeedMax = 1500f;
+        mover.Lifetime = 1;
+        go.AddComponent<ObjectPool1>();
+        return go;
+    });
 
     public static void Run()
     {
@@ -55,6 +70,26 @@ public static class WeaponsBenchmark
             if (round.GetComponent<MoverMissile>() is { } missile) missile.LifeTime = 1000f;
         }
         bench.Step(2);
+        Measure.Print("weapons-flight-alloc-per-frame", Measure.MedianAllocatedBytes(() => bench.Step(), 30, 120), "B");
         Measure.Print("weapons-physics-step-200", Measure.MedianMilliseconds(() => PhysicsSystem.Step(Time.FixedDeltaTime), 100, 500), "ms");
+        KitPooledFire();
+    }
+
+    /// <summary>Kit bullets fired through the pool every frame: once the pool holds a second of rounds, every shot
+    /// reuses one, so this is the cost of sustained pooled fire.</summary>
+    private static void KitPooledFire()
+    {
+        var host = new HeadlessHost();
+        var owner = new GameObject("KitGun");
+        owner.AddComponent<Rigidbody>().UseGravity = false;
+        WeaponSystem.Pool = new GameObject("Pool").AddComponent<ObjectPoolManager1>();
+        host.Step();
+        void Fire()
+        {
+            for (int i = 0; i < KitRoundsPerFrame; i++) WeaponSystem.SpawnShot(kitBullet, new Vector3(i * 3f, 500f, 0f), Quaternion.Identity, owner);
+            host.Step();
+        }
+        Measure.Print("weapons-kit-pooled-fire-alloc-per-frame", Measure.MedianAllocatedBytes(Fire, 2 * FramesPerSecond, 300), "B");
+        Measure.Print("weapons-kit-pool-size", WeaponSystem.Pool.usedObject!.Count, "rounds");
     }
 }

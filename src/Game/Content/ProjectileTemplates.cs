@@ -23,17 +23,23 @@ public static class ProjectileTemplates
     private static readonly Color smoke = new(0.75f, 0.75f, 0.75f, 0.7f);
     private static readonly Color flame = new(1f, 0.6f, 0.15f, 1f);
 
-    public static readonly Template PlayerBullet = new(ProjectileTags.PlayerBulletName, () => Bullet(ProjectileTags.PlayerBulletName, "Untagged", tracer));
+    // A round is built on every shot, so each kind builds its mesh once and every round shares it.
+    private static readonly Lazy<Mesh> tracerMesh = new(() => BulletMesh(tracer));
+    private static readonly Lazy<Mesh> enemyTracerMesh = new(() => BulletMesh(enemyTracer));
+    private static readonly Lazy<Mesh> rocketMesh = new(() => OrdnanceMeshes.Missile(2.4f, 0.12f, canards: false));
+    private static readonly Lazy<Mesh> guidedMesh = new(() => OrdnanceMeshes.Missile(3f, 0.16f, canards: true));
 
-    public static readonly Template EnemyBullet = new("Enemy_Bullet", () => Bullet("Enemy_Bullet", ProjectileTags.Bullet, enemyTracer));
+    public static readonly Template PlayerBullet = new(ProjectileTags.PlayerBulletName, () => Bullet(ProjectileTags.PlayerBulletName, "Untagged", tracer, tracerMesh.Value));
+
+    public static readonly Template EnemyBullet = new("Enemy_Bullet", () => Bullet("Enemy_Bullet", ProjectileTags.Bullet, enemyTracer, enemyTracerMesh.Value));
 
     public static readonly Template CarrierShipBullet =
-        new(ProjectileTags.CarrierShipBulletName, () => Bullet(ProjectileTags.CarrierShipBulletName, ProjectileTags.Bullet, enemyTracer));
+        new(ProjectileTags.CarrierShipBulletName, () => Bullet(ProjectileTags.CarrierShipBulletName, ProjectileTags.Bullet, enemyTracer, enemyTracerMesh.Value));
 
     /// <summary>The unguided rocket: flies straight at 700 units a second, its smoke trail hanging for two seconds.</summary>
     public static readonly Template PlayerRocket = new("Player_Missile_Rocket", () =>
     {
-        GameObject rocket = Body("Player_Missile_Rocket", ProjectileTags.PlayerMissile, OrdnanceMeshes.Missile(2.4f, 0.12f, canards: false));
+        GameObject rocket = Body("Player_Missile_Rocket", ProjectileTags.PlayerMissile, rocketMesh.Value);
         MoverMYMissile mover = rocket.AddComponent<MoverMYMissile>();
         mover.Speed = mover.SpeedMax = 35000f;
         mover.Noise = new Vector3(2f, 2f, 2f);
@@ -71,7 +77,7 @@ public static class ProjectileTemplates
 
     private static GameObject GuidedMissile(string name, string tag, string[] targetTags)
     {
-        GameObject missile = Body(name, tag, OrdnanceMeshes.Missile(3f, 0.16f, canards: true));
+        GameObject missile = Body(name, tag, guidedMesh.Value);
         MoverMissile mover = missile.AddComponent<MoverMissile>();
         mover.Speed = 5000f;
         mover.SpeedMax = 40000f;
@@ -101,9 +107,11 @@ public static class ProjectileTemplates
         return missile;
     }
 
-    private static GameObject Bullet(string name, string tag, Color color)
+    private static Mesh BulletMesh(Color color) => MeshBuilder.Box(new Vector3(0.3f, 0.3f, 6f), color);
+
+    private static GameObject Bullet(string name, string tag, Color color, Mesh mesh)
     {
-        GameObject bullet = Body(name, tag, MeshBuilder.Box(new Vector3(0.3f, 0.3f, 6f), color));
+        GameObject bullet = Body(name, tag, mesh);
         bullet.GetComponent<MeshRenderer>()!.Material!.Emissive = true;
         bullet.GetComponent<Rigidbody>()!.Mass = BulletMass;
         MoverBullet mover = bullet.AddComponent<MoverBullet>();

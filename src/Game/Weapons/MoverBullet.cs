@@ -1,4 +1,3 @@
-using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Physics;
 
@@ -22,16 +21,7 @@ public sealed class MoverBullet : WeaponBase
 
     protected override void OnPhysicsStep()
     {
-        if (body is null) return;
-        if (RigidbodyProjectile)
-        {
-            if (body.Velocity != Vector3.Zero) Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(body.Velocity));
-        }
-        else
-        {
-            body.Velocity = Transform.Forward * Speed;
-        }
-        if (Speed < SpeedMax) Speed += SpeedMult * Time.DeltaTime;
+        if (body is not null) BulletFlight.Step(Transform, body, RigidbodyProjectile, ref Speed, SpeedMax, SpeedMult);
     }
 
     protected override void OnUpdate()

@@ -119,11 +119,8 @@ public sealed class MoverMissile : WeaponBase
             return;
         }
         if (PlayerAircraft is null) return;
-        Vector3 toTarget = homingTarget.Transform.Position - Transform.Position;
-        if (toTarget == Vector3.Zero) return;
-        Quaternion look = Quaternion.LookRotation(Vector3.Normalize(toTarget));
-        Transform.Rotation = Quaternion.SlerpClamped(Transform.Rotation, look, Time.DeltaTime * Damping * TurnFactor);
-        if (!SurvivalVariant && Vector3.Dot(Vector3.Normalize(toTarget), Transform.Forward) < TargetLockDirection) Target = null;
+        float facing = MissileFlight.TurnToward(Transform, homingTarget.Transform.Position, Time.DeltaTime * Damping * TurnFactor);
+        if (!SurvivalVariant && facing < TargetLockDirection) Target = null;
     }
 
     private void Seek()
@@ -137,18 +134,7 @@ public sealed class MoverMissile : WeaponBase
         {
             float nearest = float.MaxValue;
             foreach (string tag in TargetTag)
-            {
-                foreach (GameObject candidate in GameObject.FindGameObjectsWithTag(tag))
-                {
-                    Vector3 offset = candidate.Transform.Position - Transform.Position;
-                    float distance = offset.Length();
-                    if (distance <= 0f || Vector3.Dot(Transform.Forward, offset / distance) < TargetLockDirection || distance >= DistanceLock) continue;
-                    locked = true;
-                    if (distance >= nearest) continue;
-                    nearest = distance;
-                    Target = candidate;
-                }
-            }
+                locked |= MissileFlight.SeekNearest(Transform, GameObject.FindGameObjectsWithTag(tag), TargetLockDirection, DistanceLock, ref nearest, ref Target);
         }
         if (!Target.IsAlive) locked = false;
     }

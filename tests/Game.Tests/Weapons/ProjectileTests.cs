@@ -26,16 +26,6 @@ public class ProjectileTests : GameTest
         return mover;
     }
 
-    private static GameObject Mover(Vector3 position, Vector3 velocity)
-    {
-        var go = new GameObject("Bandit") { Tag = "Enemy" };
-        go.Transform.Position = position;
-        var body = go.AddComponent<Rigidbody>();
-        body.UseGravity = false;
-        body.Velocity = velocity;
-        return go;
-    }
-
     [Theory]
     [InlineData(300f, 2000f, 60f)]
     [InlineData(-600f, 2500f, -80f)]
@@ -44,7 +34,7 @@ public class ProjectileTests : GameTest
     {
         EnterMission();
         WeaponLauncher.isTargetLocked = true;
-        GameObject bandit = Mover(launch + new Vector3(x, 0f, z), new Vector3(crossSpeed, 0f, 0f));
+        GameObject bandit = TestTargets.Bandit(launch + new Vector3(x, 0f, z), new Vector3(crossSpeed, 0f, 0f));
         MoverMissile missile = Missile(bandit);
         float closest = float.MaxValue;
         for (int frame = 0; frame < 300 && missile.GameObject.IsAlive; frame++)
@@ -61,7 +51,7 @@ public class ProjectileTests : GameTest
     {
         EnterMission();
         WeaponLauncher.isTargetLocked = true;
-        GameObject behind = Mover(launch + new Vector3(0f, 0f, -2000f), Vector3.Zero);
+        GameObject behind = TestTargets.Bandit(launch + new Vector3(0f, 0f, -2000f), Vector3.Zero);
         MoverMissile missile = Missile(behind);
         Host.Step(2);
         Vector3 heading = missile.Transform.Forward;
@@ -77,7 +67,7 @@ public class ProjectileTests : GameTest
     {
         EnterMission();
         WeaponLauncher.isTargetLocked = true;
-        GameObject bandit = Mover(launch + new Vector3(800f, 0f, 2000f), Vector3.Zero);
+        GameObject bandit = TestTargets.Bandit(launch + new Vector3(800f, 0f, 2000f), Vector3.Zero);
         MoverMissile missile = Missile(bandit);
         Host.Step(20);
         Vector3 heading = missile.Transform.Forward;
@@ -93,7 +83,7 @@ public class ProjectileTests : GameTest
     {
         EnterMission();
         WeaponLauncher.isTargetLocked = false;
-        MoverMissile missile = Missile(Mover(launch + new Vector3(0f, 0f, 2000f), Vector3.Zero));
+        MoverMissile missile = Missile(TestTargets.Bandit(launch + new Vector3(0f, 0f, 2000f), Vector3.Zero));
         Host.Step(2);
 
         Assert.Null(missile.Target);
@@ -105,10 +95,7 @@ public class ProjectileTests : GameTest
     [InlineData(1000f, 0.2f)]
     public void BulletAtFullSpeedNeverPassesThroughAThinTarget(float distance, float thickness)
     {
-        var wall = new GameObject("Wall");
-        wall.Transform.Position = new Vector3(0f, 0f, distance);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, thickness);
-        HitCounter hits = wall.AddComponent<HitCounter>();
+        HitCounter hits = TestTargets.ThinWall(distance, thickness);
         GameObject bullet = EngineObject.Instantiate(ProjectileTemplates.PlayerBullet, Vector3.Zero, Quaternion.Identity);
         bullet.GetComponent<Rigidbody>()!.AddForce(Vector3.UnitZ * ProjectileTemplates.BulletForceMax);
         Host.Step(90);

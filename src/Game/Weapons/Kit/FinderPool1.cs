@@ -1,0 +1,37 @@
+using FlightCombat.Platform.Core;
+
+namespace VantorWeaponSystem;
+
+/// <summary>Per-tag target lists, refreshed at most once a frame and only for tags asked for since the last refresh.</summary>
+public sealed class FinderPool1 : Behaviour
+{
+    public Dictionary<string, TargetCollector> TargetList = new(StringComparer.Ordinal);
+    public int TargetTypeCount;
+
+    /// <summary>The list of a known tag; a new tag is collected now and yields none this time.</summary>
+    public TargetCollector? FindTargetTag(string tag)
+    {
+        if (!TargetList.TryGetValue(tag, out TargetCollector? collector))
+        {
+            TargetList[tag] = new TargetCollector(GameObject.FindGameObjectsWithTag(tag));
+            return null;
+        }
+        collector.IsActive = true;
+        return collector;
+    }
+
+    public void ClearTarget() => TargetList = new Dictionary<string, TargetCollector>(StringComparer.Ordinal);
+
+    protected override void OnUpdate()
+    {
+        int count = 0;
+        foreach ((string tag, TargetCollector collector) in TargetList)
+        {
+            if (!collector.IsActive) continue;
+            collector.Targets = GameObject.FindGameObjectsWithTag(tag);
+            collector.IsActive = false;
+            count++;
+        }
+        if (count > TargetTypeCount) TargetTypeCount = count;
+    }
+}
