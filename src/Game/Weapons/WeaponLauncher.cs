@@ -132,7 +132,7 @@ public sealed class WeaponLauncher : WeaponBase
         GameObject root = Transform.Root.GameObject;
         if (!Owner.IsAlive) Owner = root;
         if (NewVR_ControllerSensitivity.CurrentMode_ == 3) Owner = GameObject.FindWithTag("SurvivalEnemy");
-        Log.Info("Parent : " + root.Name);
+        Log.Debug("Parent : " + root.Name);
         if (!audio_comp.IsAlive) audio_comp = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         switch (weaponNum)
         {
