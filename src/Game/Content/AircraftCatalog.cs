@@ -16,7 +16,7 @@ public static class AircraftCatalog
     // Sizes follow real aircraft of each class, rounded: length nose to tail, rotor diameter or wingspan, and the
     // fuselage's width and height. Rotors stay a little shorter than the fuselage so the rotor disc never reaches
     // past the nose or the tail.
-    private static readonly AircraftSpec[] specs =
+    private static readonly AircraftDesign[] designs =
     [
         new()
         {
@@ -71,15 +71,15 @@ public static class AircraftCatalog
         },
     ];
 
-    public static IReadOnlyList<AircraftSpec> All => specs;
+    public static IReadOnlyList<AircraftDesign> All => designs;
 
     public static bool IsValidIndex(int index) => index >= 0 && index < Count;
 
     /// <summary>The aircraft at the index; an index outside the table gives aircraft 0, with a warning.</summary>
-    public static AircraftSpec Get(int index)
+    public static AircraftDesign Get(int index)
     {
-        if (IsValidIndex(index)) return specs[index];
+        if (IsValidIndex(index)) return designs[index];
         Log.Warning($"aircraft index {index} is outside 0..{Count - 1}; aircraft 0 is used");
-        return specs[0];
+        return designs[0];
     }
 }

@@ -11,6 +11,6 @@ public static class AircraftModels
 
     /// <summary>The model of an aircraft description, by its kind (a repainted copy of a catalog entry, for
     /// instance).</summary>
-    public static GameObject Build(AircraftSpec spec) =>
-        spec.Kind == AircraftKind.Jet ? JetModel.Build(spec) : HelicopterModel.Build(spec);
+    public static GameObject Build(AircraftDesign design) =>
+        design.Kind == AircraftKind.Jet ? JetModel.Build(design) : HelicopterModel.Build(design);
 }

@@ -21,9 +21,9 @@ public static class AircraftTemplates
 
     private static GameObject Build(int index)
     {
-        AircraftSpec spec = AircraftCatalog.Get(index);
-        bool helicopter = spec.Kind == AircraftKind.Helicopter;
-        var root = new GameObject(spec.Name) { Tag = "Player" };
+        AircraftDesign design = AircraftCatalog.Get(index);
+        bool helicopter = design.Kind == AircraftKind.Helicopter;
+        var root = new GameObject(design.Name) { Tag = "Player" };
         if (helicopter) root.AddComponent<HelicopterController>();
         else root.AddComponent<JetController>();
         root.AddComponent<JetFireScript>();
@@ -63,7 +63,7 @@ public static class AircraftTemplates
         colliders.Tag = "Player";
         var hull = colliders.AddComponent<BoxCollider>();
         hull.Size = helicopter ? new Vector3(4f, 4f, 14f) : new Vector3(12f, 3f, 16f);
-        if (helicopter) HelicopterFitting.Fit(root, spec);
+        if (helicopter) HelicopterFitting.Fit(root, design);
         return root;
     }
 

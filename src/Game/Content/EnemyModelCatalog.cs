@@ -13,7 +13,7 @@ public static class EnemyModelCatalog
 {
     // A twin-fin heavy fighter would cost four more draw calls than the single-fin, single-engine layout; the
     // silhouette of a swept single-fin jet reads as a fighter just as well. Grey with red marks the enemy.
-    public static readonly AircraftSpec EnemyJet = new()
+    public static readonly AircraftDesign EnemyJet = new()
     {
         Kind = AircraftKind.Jet, Name = "EnemyJet", DisplayName = "Raptor Fighter",
         BodyColor = new Color(0.40f, 0.42f, 0.45f), AccentColor = new Color(0.70f, 0.12f, 0.10f),
@@ -21,14 +21,14 @@ public static class EnemyModelCatalog
     };
 
     // A heavy gunship on wheels, bulkier than any player helicopter so it reads as a threat; dark grey and rust.
-    public static readonly AircraftSpec EnemyHelicopter = new()
+    public static readonly AircraftDesign EnemyHelicopter = new()
     {
         Kind = AircraftKind.Helicopter, Name = "EnemyHelicopter", DisplayName = "Viper Gunship",
         BodyColor = new Color(0.24f, 0.26f, 0.27f), AccentColor = EnemyPalette.Rust,
         Length = 16.5f, Span = 14f, BodyWidth = 2f, BodyHeight = 2.4f, Blades = 5, Cabin = HelicopterCabin.Tandem, Wheels = true,
     };
 
-    private static readonly EnemyModelSpec[] specs =
+    private static readonly EnemyModelDesign[] designs =
     [
         Aircraft(EnemyModelKind.EnemyJet, EnemyJet),
         Aircraft(EnemyModelKind.EnemyHelicopter, EnemyHelicopter),
@@ -68,18 +68,18 @@ public static class EnemyModelCatalog
             EnemyPalette.DarkOlive, EnemyPalette.HazardYellow),
     ];
 
-    public static IReadOnlyList<EnemyModelSpec> All => specs;
+    public static IReadOnlyList<EnemyModelDesign> All => designs;
 
     /// <summary>The entry of a kind; a value outside the enum gives the first entry, with a warning.</summary>
-    public static EnemyModelSpec Get(EnemyModelKind kind)
+    public static EnemyModelDesign Get(EnemyModelKind kind)
     {
-        foreach (EnemyModelSpec spec in specs)
-            if (spec.Kind == kind) return spec;
-        Log.Warning($"enemy model kind {(int)kind} is unknown; {specs[0].Kind} is used");
-        return specs[0];
+        foreach (EnemyModelDesign design in designs)
+            if (design.Kind == kind) return design;
+        Log.Warning($"enemy model kind {(int)kind} is unknown; {designs[0].Kind} is used");
+        return designs[0];
     }
 
-    private static EnemyModelSpec Aircraft(EnemyModelKind kind, AircraftSpec aircraft) =>
+    private static EnemyModelDesign Aircraft(EnemyModelKind kind, AircraftDesign aircraft) =>
         new(kind, EnemyModelClass.Air, aircraft.Name, aircraft.DisplayName,
             new Vector3(aircraft.Kind == AircraftKind.Jet ? aircraft.Span : aircraft.BodyWidth, aircraft.BodyHeight, aircraft.Length),
             aircraft.BodyColor, aircraft.AccentColor);

@@ -15,16 +15,16 @@ public static class EnemyModels
     /// warning.</summary>
     public static GameObject Build(EnemyModelKind kind)
     {
-        EnemyModelSpec spec = EnemyModelCatalog.Get(kind);
-        switch (spec.Kind)
+        EnemyModelDesign design = EnemyModelCatalog.Get(kind);
+        switch (design.Kind)
         {
             case EnemyModelKind.EnemyJet:
                 return Jet(EnemyModelCatalog.EnemyJet);
             case EnemyModelKind.EnemyHelicopter:
                 return Helicopter(EnemyModelCatalog.EnemyHelicopter);
         }
-        var model = new ModelAssembly(spec.Name);
-        Action<ModelAssembly, EnemyModelSpec> build = spec.Kind switch
+        var model = new ModelAssembly(design.Name);
+        Action<ModelAssembly, EnemyModelDesign> build = design.Kind switch
         {
             EnemyModelKind.SmallShip => ShipModels.SmallShip,
             EnemyModelKind.PirateBoat => ShipModels.PirateBoat,
@@ -40,27 +40,27 @@ public static class EnemyModels
             EnemyModelKind.WaterTower => TowerModels.WaterTower,
             _ => TowerModels.TowerWithEnemy,
         };
-        build(model, spec);
+        build(model, design);
         return model.Finish();
     }
 
     /// <summary>An enemy jet is only met in flight, so its gear stays stowed (three draw calls saved); it fires
     /// from its missile rails.</summary>
-    private static GameObject Jet(AircraftSpec spec)
+    private static GameObject Jet(AircraftDesign design)
     {
-        GameObject root = JetModel.Build(spec);
+        GameObject root = JetModel.Build(design);
         foreach (Transform leg in AircraftParts.FindAll(root.Transform, AircraftParts.Gear)) EngineObject.DestroyImmediate(leg.GameObject);
         FiringAt(root, AircraftParts.MissileLeft, AircraftParts.MissileRight);
         return root;
     }
 
     /// <summary>A gunship fires its rockets from the pods and its minigun from the chin turret's muzzle.</summary>
-    private static GameObject Helicopter(AircraftSpec spec)
+    private static GameObject Helicopter(AircraftDesign design)
     {
-        GameObject root = HelicopterModel.Build(spec);
+        GameObject root = HelicopterModel.Build(design);
         FiringAt(root, AircraftParts.RocketPodLeft, AircraftParts.RocketPodRight);
         Transform gun = AircraftParts.Find(root.Transform, AircraftParts.NoseCannon)!;
-        ModelAssembly.EmptyChild(EnemyParts.Minigun, gun, new Vector3(0f, 0f, 0.07f * spec.Length), Quaternion.Identity);
+        ModelAssembly.EmptyChild(EnemyParts.Minigun, gun, new Vector3(0f, 0f, 0.07f * design.Length), Quaternion.Identity);
         return root;
     }
 

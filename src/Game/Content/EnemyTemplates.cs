@@ -46,10 +46,10 @@ public static class EnemyTemplates
     private static Template Unit(string name, string tag, EnemyModelKind kind, int hitPoints) => new(name, () =>
     {
         var root = new GameObject(name) { Tag = tag };
-        EnemyModelSpec spec = EnemyModelCatalog.Get(kind);
+        EnemyModelDesign design = EnemyModelCatalog.Get(kind);
         var collider = root.AddComponent<BoxCollider>();
-        collider.Size = spec.Size;
-        collider.Center = spec.Class == EnemyModelClass.Air ? Vector3.Zero : new Vector3(0f, spec.Size.Y / 2f, 0f);
+        collider.Size = design.Size;
+        collider.Center = design.Class == EnemyModelClass.Air ? Vector3.Zero : new Vector3(0f, design.Size.Y / 2f, 0f);
         var damage = root.AddComponent<DamageManager>();
         damage.hp = hitPoints;
         damage.Effect = ExplosionTemplates.Wreck;

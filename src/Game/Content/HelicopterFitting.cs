@@ -28,9 +28,9 @@ public static class HelicopterFitting
 
     /// <summary>The pilot's eye in the visible body, in shares of its height and length: inside the canopy of
     /// every cabin kind.</summary>
-    public static Vector3 CockpitEye(AircraftSpec spec) => new(0f, 0.3f * spec.BodyHeight, 0.3f * spec.Length);
+    public static Vector3 CockpitEye(AircraftDesign design) => new(0f, 0.3f * design.BodyHeight, 0.3f * design.Length);
 
-    public static void Fit(GameObject root, AircraftSpec spec)
+    public static void Fit(GameObject root, AircraftDesign design)
     {
         Transform pivot = root.Transform.GetChild(0);
         Transform heading = pivot.Find(HeadingName) ?? throw new InvalidOperationException($"{root.Name} has no {HeadingName}");
@@ -58,7 +58,7 @@ public static class HelicopterFitting
         flight.HeliFollowScripts_ = follow;
 
         CameraSwitch views = root.GetComponent<CameraSwitch>()!;
-        views.CockPitCam = CockpitCamera(lean, CockpitEye(spec));
+        views.CockPitCam = CockpitCamera(lean, CockpitEye(design));
         views.RemainingBodyGO = model?.GameObject;
         views.twoD_Cockpit = CockpitOverlay(root);
         views.FlareReferenceTemp = Decoys(root);

@@ -11,29 +11,29 @@ namespace FlightCombat;
 /// </summary>
 public sealed class HelicopterModel
 {
-    private readonly AircraftSpec spec;
+    private readonly AircraftDesign design;
     private readonly ModelAssembly model;
     private readonly float length, width, height;
     private readonly Color body, accent, belly;
     private readonly HullSection[] profile;
 
-    private HelicopterModel(AircraftSpec spec)
+    private HelicopterModel(AircraftDesign design)
     {
-        this.spec = spec;
-        model = new ModelAssembly(spec.Name);
-        (length, width, height) = (spec.Length, spec.BodyWidth, spec.BodyHeight);
-        (body, accent, belly) = (spec.BodyColor, spec.AccentColor, AircraftPalette.Underside(spec.BodyColor));
+        this.design = design;
+        model = new ModelAssembly(design.Name);
+        (length, width, height) = (design.Length, design.BodyWidth, design.BodyHeight);
+        (body, accent, belly) = (design.BodyColor, design.AccentColor, AircraftPalette.Underside(design.BodyColor));
         profile = Profile();
     }
 
-    public static GameObject Build(AircraftSpec spec)
+    public static GameObject Build(AircraftDesign design)
     {
-        var builder = new HelicopterModel(spec.ValidatedFor(AircraftKind.Helicopter));
+        var builder = new HelicopterModel(design.ValidatedFor(AircraftKind.Helicopter));
         builder.Fuselage();
         builder.Glass();
         builder.Tail();
         builder.StubWings();
-        if (builder.spec.Wheels) builder.Wheels();
+        if (builder.design.Wheels) builder.Wheels();
         else builder.Skids();
         builder.MainRotor();
         builder.TailRotor();
@@ -54,7 +54,7 @@ public sealed class HelicopterModel
     /// length, width and height), then the boom tapering up and back.</summary>
     private HullSection[] Profile()
     {
-        (float Z, float HalfWidth, float HalfHeight, float CentreY)[] cabin = spec.Cabin switch
+        (float Z, float HalfWidth, float HalfHeight, float CentreY)[] cabin = design.Cabin switch
         {
             HelicopterCabin.Bubble =>
             [
@@ -100,7 +100,7 @@ public sealed class HelicopterModel
         ], body, belly), Vector3.Zero, Color.White);
         hull.AddRod(new Vector3(0f, DeckY, RotorZ), new Vector3(0f, RotorY, RotorZ), 0.12f, AircraftPalette.Metal);
 
-        if (spec.Cabin == HelicopterCabin.Bubble)
+        if (design.Cabin == HelicopterCabin.Bubble)
         {
             // One turbine: a short exhaust pipe out of the back of the deck.
             hull.Add(MeshBuilder.Cylinder(0.16f, 0.5f, dark, 8), new Vector3(0f, DeckY + 0.12f * height, deckBack - 0.1f),
@@ -127,7 +127,7 @@ public sealed class HelicopterModel
     {
         MeshMerge glass = model.Windows;
         Mesh bubble = MeshBuilder.Sphere(1f, 10, 6);
-        switch (spec.Cabin)
+        switch (design.Cabin)
         {
             case HelicopterCabin.Bubble:
                 glass.Add(bubble, new Vector3(0f, 0.06f * height, 0.37f * length), Quaternion.Identity,
@@ -174,8 +174,8 @@ public sealed class HelicopterModel
 
     private void StubWings()
     {
-        float wingY = spec.Cabin switch { HelicopterCabin.Bubble => -0.15f, HelicopterCabin.Cabin => 0.3f, _ => -0.05f } * height;
-        float droop = MathF.Tan((spec.Cabin == HelicopterCabin.Cabin ? 12f : 4f) * Mathf.Deg2Rad);
+        float wingY = design.Cabin switch { HelicopterCabin.Bubble => -0.15f, HelicopterCabin.Cabin => 0.3f, _ => -0.05f } * height;
+        float droop = MathF.Tan((design.Cabin == HelicopterCabin.Cabin ? 12f : 4f) * Mathf.Deg2Rad);
         float chord = 0.085f * length, reach = 0.11f * length, rootX = 0.3f * width, tipX = 0.5f * width + reach;
         float leadingZ = 0.02f * length + chord * 0.5f;
         SurfaceStation Station(float x, float share) =>
@@ -245,7 +245,7 @@ public sealed class HelicopterModel
 
     private void MainRotor()
     {
-        float radius = spec.Span * 0.5f;
+        float radius = design.Span * 0.5f;
         float chord = Math.Max(0.45f, 0.08f * radius);
         Color dark = AircraftPalette.Dark;
         var root = new SurfaceStation(new Vector3(0.3f, 0f, chord * 0.5f), chord, 0.09f);
@@ -260,15 +260,15 @@ public sealed class HelicopterModel
             .Add(MeshBuilder.Cylinder(0.32f, 0.3f, AircraftPalette.Metal, 10), Vector3.Zero, Color.White)
             .Add(MeshBuilder.Cone(0.2f, 0.25f, accent, 8), new Vector3(0f, 0.27f, 0f), Color.White);
         // Offset by half a gap so a four-blade rotor at rest shows an X, not a cross, from the chase camera.
-        for (int k = 0; k < spec.Blades; k++)
-            rotor.Add(blade, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (k + 0.5f) * 2f * MathF.PI / spec.Blades), Color.White);
+        for (int k = 0; k < design.Blades; k++)
+            rotor.Add(blade, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (k + 0.5f) * 2f * MathF.PI / design.Blades), Color.White);
         model.Part(AircraftParts.MainRotor, rotor.Build(AircraftParts.MainRotor), new Vector3(0f, RotorY, RotorZ), Quaternion.Identity);
     }
 
     private void TailRotor()
     {
         float radius = TailRotorRadius, chord = 0.16f * length / 16f + 0.06f;
-        int blades = spec.Cabin == HelicopterCabin.Bubble ? 2 : 4;
+        int blades = design.Cabin == HelicopterCabin.Bubble ? 2 : 4;
         var root = new SurfaceStation(new Vector3(0f, 0.1f, chord * 0.5f), chord, 0.05f);
         var tip = new SurfaceStation(new Vector3(0f, radius, chord * 0.5f), chord, 0.04f);
         SurfaceStation stripe = SurfaceStation.Lerp(root, tip, 0.85f);

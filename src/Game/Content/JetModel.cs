@@ -14,7 +14,7 @@ public sealed class JetModel
 {
     private static readonly Vector3 MirrorX = new(-1f, 1f, 1f);
 
-    private readonly AircraftSpec spec;
+    private readonly AircraftDesign design;
     private readonly ModelAssembly model;
     private readonly float length, span, width, height, forebody, scale;
     private readonly bool twin;
@@ -22,26 +22,26 @@ public sealed class JetModel
     private readonly HullSection[] profile;
     private readonly SurfaceStation wingRoot, wingTip;
 
-    private JetModel(AircraftSpec spec)
+    private JetModel(AircraftDesign design)
     {
-        this.spec = spec;
-        model = new ModelAssembly(spec.Name);
-        (length, span, width, height) = (spec.Length, spec.Span, spec.BodyWidth, spec.BodyHeight);
+        this.design = design;
+        model = new ModelAssembly(design.Name);
+        (length, span, width, height) = (design.Length, design.Span, design.BodyWidth, design.BodyHeight);
         forebody = 0.36f * height;
         scale = length / 18f;
-        twin = spec.Engines == 2;
-        (body, accent, belly) = (spec.BodyColor, spec.AccentColor, AircraftPalette.Underside(spec.BodyColor));
+        twin = design.Engines == 2;
+        (body, accent, belly) = (design.BodyColor, design.AccentColor, AircraftPalette.Underside(design.BodyColor));
         profile = Profile();
         (wingRoot, wingTip) = WingStations();
     }
 
-    public static GameObject Build(AircraftSpec spec)
+    public static GameObject Build(AircraftDesign design)
     {
-        var builder = new JetModel(spec.ValidatedFor(AircraftKind.Jet));
+        var builder = new JetModel(design.ValidatedFor(AircraftKind.Jet));
         builder.Fuselage();
         builder.Engines();
         builder.Wings();
-        if (builder.spec.Delta) builder.Canards();
+        if (builder.design.Delta) builder.Canards();
         else builder.Tailplanes();
         builder.Fins();
         builder.Gear();
@@ -79,12 +79,12 @@ public sealed class JetModel
     private (SurfaceStation Root, SurfaceStation Tip) WingStations()
     {
         float rootX = (twin ? 0.36f : 0.25f) * width;
-        float y = (twin ? 0f : spec.Delta ? -0.12f : -0.08f) * height;
-        float rootLeading = (twin || spec.Delta ? 0.06f : 0.10f) * length;
-        float tipLeading = rootLeading - (span * 0.5f - rootX) * MathF.Tan(spec.WingSweep * Mathf.Deg2Rad);
-        float tipChord = spec.Delta ? 0.05f * length : 0.075f * length;
+        float y = (twin ? 0f : design.Delta ? -0.12f : -0.08f) * height;
+        float rootLeading = (twin || design.Delta ? 0.06f : 0.10f) * length;
+        float tipLeading = rootLeading - (span * 0.5f - rootX) * MathF.Tan(design.WingSweep * Mathf.Deg2Rad);
+        float tipChord = design.Delta ? 0.05f * length : 0.075f * length;
         // A delta's trailing edge runs straight across, so its root chord follows from the sweep.
-        float rootChord = spec.Delta ? rootLeading - tipLeading + tipChord : (twin ? 0.27f : 0.26f) * length;
+        float rootChord = design.Delta ? rootLeading - tipLeading + tipChord : (twin ? 0.27f : 0.26f) * length;
         return (new SurfaceStation(new Vector3(rootX, y, rootLeading), rootChord, Math.Max(0.12f, 0.04f * rootChord)),
             new SurfaceStation(new Vector3(span * 0.5f, y, tipLeading), tipChord, Math.Max(0.05f, 0.05f * tipChord)));
     }
@@ -150,7 +150,7 @@ public sealed class JetModel
 
     private void Wings()
     {
-        SurfaceParts wing = ModelShapes.PanelWithControl(wingRoot, wingTip, spec.Delta ? 0.35f : 0.5f, spec.Delta ? 0.22f : 0.25f,
+        SurfaceParts wing = ModelShapes.PanelWithControl(wingRoot, wingTip, design.Delta ? 0.35f : 0.5f, design.Delta ? 0.22f : 0.25f,
             body, belly);
         AddPair(wing, AircraftParts.AileronLeft, AircraftParts.AileronRight, ModelShapes.SpanwiseHinge);
     }
@@ -160,7 +160,7 @@ public sealed class JetModel
         float rootX = (twin ? 0.36f : 0.18f) * width, tipX = (twin ? 0.25f : 0.26f) * span;
         float rootLeading = (twin ? -0.32f : -0.33f) * length, rootChord = 0.14f * length;
         float y = (twin ? 0.02f : 0f) * height;
-        float tipLeading = rootLeading - (tipX - rootX) * MathF.Tan((spec.WingSweep + 5f) * Mathf.Deg2Rad);
+        float tipLeading = rootLeading - (tipX - rootX) * MathF.Tan((design.WingSweep + 5f) * Mathf.Deg2Rad);
         var root = new SurfaceStation(new Vector3(rootX, y, rootLeading), rootChord, 0.1f * scale);
         var tip = new SurfaceStation(new Vector3(tipX, y, tipLeading), 0.4f * rootChord, 0.05f);
         AddPair(ModelShapes.PanelWithControl(root, tip, 0f, 0.35f, body, belly), AircraftParts.ElevatorLeft, AircraftParts.ElevatorRight,
@@ -187,10 +187,10 @@ public sealed class JetModel
     {
         if (!twin)
         {
-            float rootLeading = (spec.Delta ? -0.18f : -0.22f) * length, rootChord = (spec.Delta ? 0.24f : 0.2f) * length;
-            float finHeight = (spec.Delta ? 0.16f : 0.15f) * length;
+            float rootLeading = (design.Delta ? -0.18f : -0.22f) * length, rootChord = (design.Delta ? 0.24f : 0.2f) * length;
+            float finHeight = (design.Delta ? 0.16f : 0.15f) * length;
             var root = new SurfaceStation(new Vector3(0f, 0.28f * height, rootLeading), rootChord, 0.1f * scale);
-            var tip = new SurfaceStation(new Vector3(0f, root.Leading.Y + finHeight, rootLeading - finHeight * (spec.Delta ? 1.2f : 1f)),
+            var tip = new SurfaceStation(new Vector3(0f, root.Leading.Y + finHeight, rootLeading - finHeight * (design.Delta ? 1.2f : 1f)),
                 0.3f * rootChord, 0.05f);
             SurfaceParts fin = Fin(root, tip);
             model.Hull.Add(fin.Fixed, Vector3.Zero, Color.White);
@@ -262,7 +262,7 @@ public sealed class JetModel
         Vector3 missileAt = UnderWing(0.62f, 0.2f, 0.12f * scale);
         model.Part(AircraftParts.MissileLeft, missile, missileAt * MirrorX, Quaternion.Identity);
         model.Part(AircraftParts.MissileRight, missile, missileAt, Quaternion.Identity);
-        if (!spec.DropTanks) return;
+        if (!design.DropTanks) return;
         float tankRadius = 0.26f * scale, half = 0.1f * length;
         Color tankColor = AircraftPalette.Underside(body);
         Mesh tank = ModelShapes.Revolve(Vector2.Zero,

@@ -11,9 +11,9 @@ namespace FlightCombat;
 /// </summary>
 public static class OilRigModel
 {
-    public static void Build(ModelAssembly model, EnemyModelSpec spec, bool large)
+    public static void Build(ModelAssembly model, EnemyModelDesign design, bool large)
     {
-        (float width, float deckY, float depth) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
+        (float width, float deckY, float depth) = (design.Size.X, design.Size.Y, design.Size.Z);
         MeshMerge hull = model.Hull;
         Color metal = AircraftPalette.Metal;
         float legRadius = 0.045f * width, seabed = -0.3f * deckY, deckThickness = 2.4f;
@@ -22,7 +22,7 @@ public static class OilRigModel
         {
             foreach (float z in (ReadOnlySpan<float>)[-legZ, legZ])
             {
-                hull.AddRod(new Vector3(x, seabed, z), new Vector3(x, deckY, z), legRadius, spec.Accent, 8);
+                hull.AddRod(new Vector3(x, seabed, z), new Vector3(x, deckY, z), legRadius, design.Accent, 8);
                 hull.Add(MeshBuilder.Cylinder(legRadius * 1.5f, 1.5f, AircraftPalette.Dark, 8), new Vector3(x, 0.4f, z), Color.White);
             }
         }
@@ -40,8 +40,8 @@ public static class OilRigModel
             }
         }
         float deckTop = deckY + deckThickness * 0.5f;
-        hull.Add(MeshBuilder.Box(new Vector3(width, deckThickness, depth), spec.Body), new Vector3(0f, deckY, 0f), Color.White)
-            .Add(MeshBuilder.Box(new Vector3(width + 0.2f, 0.5f, depth + 0.2f), spec.Accent), new Vector3(0f, deckY - deckThickness * 0.3f, 0f),
+        hull.Add(MeshBuilder.Box(new Vector3(width, deckThickness, depth), design.Body), new Vector3(0f, deckY, 0f), Color.White)
+            .Add(MeshBuilder.Box(new Vector3(width + 0.2f, 0.5f, depth + 0.2f), design.Accent), new Vector3(0f, deckY - deckThickness * 0.3f, 0f),
                 Color.White);
         if (large)
         {
@@ -50,7 +50,7 @@ public static class OilRigModel
             foreach (float x in (ReadOnlySpan<float>)[-0.4f, 0.4f])
                 foreach (float z in (ReadOnlySpan<float>)[-0.4f, 0f])
                     hull.AddRod(new Vector3(x * width, deckTop, z * depth), new Vector3(x * width, upper, z * depth), 0.6f, metal);
-            hull.Add(MeshBuilder.Box(new Vector3(0.85f * width, 1.6f, 0.45f * depth), spec.Body), new Vector3(0f, upper, -0.2f * depth), Color.White);
+            hull.Add(MeshBuilder.Box(new Vector3(0.85f * width, 1.6f, 0.45f * depth), design.Body), new Vector3(0f, upper, -0.2f * depth), Color.White);
             deckTop = upper + 0.8f;
         }
 
@@ -71,12 +71,12 @@ public static class OilRigModel
             model.Windows.Add(MeshBuilder.Box(new Vector3(0.1f, 1f, quarters.Z * 0.85f)), quartersAt + new Vector3(quarters.X * 0.5f, row * quarters.Y, 0f),
                 Quaternion.Identity, Color.White);
 
-        Derrick(hull, new Vector3(-0.05f * width, deckTop, -0.2f * depth), large ? 0.2f * width : 0.24f * width, large ? 32f : 26f, spec.Accent);
+        Derrick(hull, new Vector3(-0.05f * width, deckTop, -0.2f * depth), large ? 0.2f * width : 0.24f * width, large ? 32f : 26f, design.Accent);
 
         // Helipad: a disc over the starboard edge above the living block, ringed in yellow.
         float padRadius = large ? 9f : 7f;
         Vector3 padAt = new(0.5f * width + padRadius * 0.2f, quartersAt.Y + quarters.Y * 0.5f + 0.3f, 0.2f * depth);
-        hull.Add(MeshBuilder.Cylinder(padRadius, 0.4f, spec.Accent, 16), padAt, Color.White)
+        hull.Add(MeshBuilder.Cylinder(padRadius, 0.4f, design.Accent, 16), padAt, Color.White)
             .Add(MeshBuilder.Cylinder(padRadius * 0.85f, 0.45f, EnemyPalette.DeckGrey, 16), padAt, Color.White);
 
         // Crane on the port edge, its boom resting aft.

@@ -11,36 +11,36 @@ namespace FlightCombat;
 /// </summary>
 public static class ShipModels
 {
-    public static void SmallShip(ModelAssembly model, EnemyModelSpec spec)
+    public static void SmallShip(ModelAssembly model, EnemyModelDesign design)
     {
-        (float width, float freeboard, float length) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
+        (float width, float freeboard, float length) = (design.Size.X, design.Size.Y, design.Size.Z);
         MeshMerge hull = model.Hull;
         HullSection[] profile = Stations(length, width, freeboard, 0.6f * freeboard);
-        hull.Add(HullSection.Loft(profile, spec.Body, EnemyPalette.Antifouling), Vector3.Zero, Color.White);
+        hull.Add(HullSection.Loft(profile, design.Body, EnemyPalette.Antifouling), Vector3.Zero, Color.White);
         var cabin = new Vector3(0.65f * width, 2.4f, 0.26f * length);
         Vector3 cabinAt = new(0f, freeboard + cabin.Y * 0.5f, -0.06f * length);
-        hull.Add(MeshBuilder.Box(cabin, spec.Body), cabinAt, Color.White)
-            .Add(MeshBuilder.Box(new Vector3(cabin.X * 0.9f, 0.12f, cabin.Z * 0.6f), spec.Accent), cabinAt + new Vector3(0f, cabin.Y * 0.5f, 0f),
+        hull.Add(MeshBuilder.Box(cabin, design.Body), cabinAt, Color.White)
+            .Add(MeshBuilder.Box(new Vector3(cabin.X * 0.9f, 0.12f, cabin.Z * 0.6f), design.Accent), cabinAt + new Vector3(0f, cabin.Y * 0.5f, 0f),
                 Color.White);
-        Bridge(model, cabinAt + new Vector3(0f, cabin.Y * 0.5f, cabin.Z * 0.2f), new Vector3(cabin.X * 0.85f, 1.4f, cabin.Z * 0.45f), spec.Body);
+        Bridge(model, cabinAt + new Vector3(0f, cabin.Y * 0.5f, cabin.Z * 0.2f), new Vector3(cabin.X * 0.85f, 1.4f, cabin.Z * 0.45f), design.Body);
         Mast(hull, cabinAt + new Vector3(0f, cabin.Y * 0.5f + 1.4f, -cabin.Z * 0.1f), 5f, 2.4f);
         model.AddTurret(EnemyParts.Turret, Deck(profile, length, 0.24f),
-            new TurretShape(new Vector3(1.8f, 1.1f, 2f), spec.Body, 2, 0.5f, 2.6f, 0.09f, 10f));
+            new TurretShape(new Vector3(1.8f, 1.1f, 2f), design.Body, 2, 0.5f, 2.6f, 0.09f, 10f));
         Railing(hull, width, freeboard, -0.42f * length, -0.2f * length);
         model.Marker(EnemyParts.CanonBulletTarget, cabinAt, Quaternion.Identity);
     }
 
-    public static void PirateBoat(ModelAssembly model, EnemyModelSpec spec)
+    public static void PirateBoat(ModelAssembly model, EnemyModelDesign design)
     {
-        (float width, float freeboard, float length) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
+        (float width, float freeboard, float length) = (design.Size.X, design.Size.Y, design.Size.Z);
         MeshMerge hull = model.Hull;
         HullSection[] profile = Stations(length, width, freeboard, 0.4f * freeboard);
-        hull.Add(HullSection.Loft(profile, spec.Body, EnemyPalette.Antifouling), Vector3.Zero, Color.White)
+        hull.Add(HullSection.Loft(profile, design.Body, EnemyPalette.Antifouling), Vector3.Zero, Color.White)
             .Add(MeshBuilder.Box(new Vector3(width * 1.03f, 0.18f, 0.5f * length), EnemyPalette.HazardYellow),
                 new Vector3(0f, freeboard * 0.55f, -0.15f * length), Color.White);
         var console = new Vector3(0.45f * width, 1f, 1.2f);
         Vector3 consoleAt = new(0f, freeboard + console.Y * 0.5f, -0.05f * length);
-        hull.Add(MeshBuilder.Box(console, spec.Accent), consoleAt, Color.White);
+        hull.Add(MeshBuilder.Box(console, design.Accent), consoleAt, Color.White);
         // A raked windscreen on the console: the one bit of glass, it reads as a speedboat's at any distance.
         model.Windows.Add(MeshBuilder.Box(new Vector3(console.X * 1.1f, 0.6f, 0.08f)), consoleAt + new Vector3(0f, console.Y * 0.75f, console.Z * 0.45f),
             Quaternion.Euler(-30f, 0f, 0f), Color.White);
@@ -49,15 +49,15 @@ public static class ShipModels
             hull.Add(MeshBuilder.Box(new Vector3(0.5f, 1.4f, 0.7f), AircraftPalette.Dark),
                 new Vector3(x * width, freeboard * 0.3f, -0.5f * length - 0.3f), Color.White);
         model.AddTurret(EnemyParts.Turret, Deck(profile, length, 0.27f),
-            new TurretShape(new Vector3(0.7f, 0.6f, 0.8f), spec.Accent, 2, 0.22f, 1.4f, 0.05f, 8f));
+            new TurretShape(new Vector3(0.7f, 0.6f, 0.8f), design.Accent, 2, 0.22f, 1.4f, 0.05f, 8f));
         model.Marker(EnemyParts.CanonBulletTarget, consoleAt, Quaternion.Identity);
     }
 
-    public static void Destroyer(ModelAssembly model, EnemyModelSpec spec)
+    public static void Destroyer(ModelAssembly model, EnemyModelDesign design)
     {
-        (float width, float freeboard, float length) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
+        (float width, float freeboard, float length) = (design.Size.X, design.Size.Y, design.Size.Z);
         MeshMerge hull = model.Hull;
-        Color body = spec.Body;
+        Color body = design.Body;
         HullSection[] profile = Stations(length, width, freeboard, 0.7f * freeboard);
         hull.Add(HullSection.Loft(profile, body, EnemyPalette.Antifouling), Vector3.Zero, Color.White);
         // Forward block with the bridge on top, a funnel amidships and a hangar aft.
@@ -76,7 +76,7 @@ public static class ShipModels
         // Missile cells ahead of the bridge, and the helipad's yellow ring on the quarterdeck.
         hull.Add(MeshBuilder.Box(new Vector3(0.4f * width, 0.3f, 0.06f * length), EnemyPalette.DarkGrey),
             Deck(profile, length, 0.2f) + new Vector3(0f, 0.15f, 0f), Color.White)
-            .Add(MeshBuilder.Cylinder(0.3f * width, 0.05f, spec.Accent, 16), new Vector3(0f, freeboard + 0.03f, -0.4f * length), Color.White)
+            .Add(MeshBuilder.Cylinder(0.3f * width, 0.05f, design.Accent, 16), new Vector3(0f, freeboard + 0.03f, -0.4f * length), Color.White)
             .Add(MeshBuilder.Cylinder(0.26f * width, 0.07f, EnemyPalette.DeckGrey, 16), new Vector3(0f, freeboard + 0.03f, -0.4f * length),
                 Color.White);
         var gun = new TurretShape(new Vector3(2.6f, 1.6f, 3.4f), body, 1, 0f, 5.5f, 0.16f, 8f);
@@ -86,12 +86,12 @@ public static class ShipModels
         model.Marker(EnemyParts.CanonBulletTarget, blockAt, Quaternion.Identity);
     }
 
-    public static void Carrier(ModelAssembly model, EnemyModelSpec spec)
+    public static void Carrier(ModelAssembly model, EnemyModelDesign design)
     {
-        (float width, float freeboard, float length) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
+        (float width, float freeboard, float length) = (design.Size.X, design.Size.Y, design.Size.Z);
         MeshMerge hull = model.Hull;
         HullSection[] profile = Stations(length, width, freeboard, 0.6f * freeboard);
-        hull.Add(HullSection.Loft(profile, spec.Body, EnemyPalette.Antifouling), Vector3.Zero, Color.White);
+        hull.Add(HullSection.Loft(profile, design.Body, EnemyPalette.Antifouling), Vector3.Zero, Color.White);
         // The flight deck overhangs the hull, widest aft where the angled landing deck runs out to port; it is
         // deep enough (the gallery deck under it) to cover the hull's rising bow.
         float top = profile[0].Top + 0.3f, bottom = freeboard - 1f, deckY = (top + bottom) * 0.5f, deckDepth = (top - bottom) * 0.5f;
@@ -100,11 +100,11 @@ public static class ShipModels
         [
             new(0.49f * length, 0.3f * width, deckDepth, deckY), new(0.36f * length, deckHalf * 0.85f, deckDepth, deckY),
             new(-0.1f * length, deckHalf, deckDepth, deckY), new(-0.48f * length, deckHalf * 0.95f, deckDepth, deckY),
-        ], EnemyPalette.DeckGrey, spec.Body, 4), Vector3.Zero, Color.White);
+        ], EnemyPalette.DeckGrey, design.Body, 4), Vector3.Zero, Color.White);
         top += 0.02f;
         Mesh dash = MeshBuilder.Box(new Vector3(0.5f, 0.04f, 6f));
         for (float z = -0.44f * length; z < 0.44f * length; z += 14f)
-            hull.Add(dash, new Vector3(0f, top, z), spec.Accent);
+            hull.Add(dash, new Vector3(0f, top, z), design.Accent);
         // The landing line, angled nine degrees to port, and the edge lines along both sides.
         Quaternion angled = Quaternion.Euler(0f, -9f, 0f);
         hull.Add(MeshBuilder.Box(new Vector3(0.6f, 0.04f, 0.55f * length), EnemyPalette.Marking),
@@ -115,18 +115,18 @@ public static class ShipModels
         // The island stands on the starboard edge, a little aft of amidships.
         var island = new Vector3(0.24f * width, 16f, 0.13f * length);
         Vector3 islandAt = new(deckHalf - island.X * 0.6f, top + island.Y * 0.5f, -0.08f * length);
-        hull.Add(MeshBuilder.Box(island, spec.Body), islandAt, Color.White)
+        hull.Add(MeshBuilder.Box(island, design.Body), islandAt, Color.White)
             .Add(MeshBuilder.Box(new Vector3(island.X * 0.8f, 3.5f, island.Z * 0.3f), AircraftPalette.Dark),
                 islandAt + new Vector3(0f, island.Y * 0.5f + 1.75f, -island.Z * 0.3f), Color.White);
         Vector3 bridgeBase = islandAt + new Vector3(0f, island.Y * 0.5f, island.Z * 0.15f);
-        Bridge(model, bridgeBase, new Vector3(island.X * 1.1f, 4f, island.Z * 0.5f), spec.Body);
+        Bridge(model, bridgeBase, new Vector3(island.X * 1.1f, 4f, island.Z * 0.5f), design.Body);
         Mast(hull, bridgeBase + new Vector3(0f, 4f, 0f), 16f, 8f);
-        hull.Add(MeshBuilder.Box(new Vector3(island.X * 1.02f, 0.8f, island.Z * 1.02f), spec.Accent),
+        hull.Add(MeshBuilder.Box(new Vector3(island.X * 1.02f, 0.8f, island.Z * 1.02f), design.Accent),
             islandAt + new Vector3(0f, -island.Y * 0.3f, 0f), Color.White);
 
         // A close-in gun on the port bow sponson covers the approach.
         var sponson = new Vector3(-deckHalf * 0.85f, bottom - 0.6f, 0.36f * length);
-        hull.Add(MeshBuilder.Box(new Vector3(6f, 1.2f, 6f), spec.Body), sponson + new Vector3(-1.5f, 0f, 0f), Color.White);
+        hull.Add(MeshBuilder.Box(new Vector3(6f, 1.2f, 6f), design.Body), sponson + new Vector3(-1.5f, 0f, 0f), Color.White);
         model.AddTurret(EnemyParts.Turret, sponson + new Vector3(-1.5f, 0.6f, 0f),
             new TurretShape(new Vector3(2.4f, 2f, 2.4f), EnemyPalette.Marking, 2, 0.6f, 3f, 0.12f, 15f));
         model.Marker(EnemyParts.CanonBulletTarget, islandAt, Quaternion.Identity);

@@ -8,27 +8,27 @@ namespace FlightCombat;
 /// minigun on the platform.</summary>
 public static class TowerModels
 {
-    public static void WaterTower(ModelAssembly model, EnemyModelSpec spec)
+    public static void WaterTower(ModelAssembly model, EnemyModelDesign design)
     {
-        (float width, float height) = (spec.Size.X, spec.Size.Y);
+        (float width, float height) = (design.Size.X, design.Size.Y);
         float tankHeight = 0.3f * height, legTop = height - tankHeight;
-        Legs(model.Hull, 0.45f * width, 0.32f * width, legTop, spec.Accent);
+        Legs(model.Hull, 0.45f * width, 0.32f * width, legTop, design.Accent);
         float radius = 0.5f * width;
-        model.Hull.Add(MeshBuilder.Cylinder(radius, tankHeight, spec.Body, 12), new Vector3(0f, legTop + tankHeight * 0.5f, 0f), Color.White)
-            .Add(MeshBuilder.Cone(radius * 1.05f, 0.12f * height, spec.Accent, 12), new Vector3(0f, height + 0.06f * height, 0f), Color.White)
+        model.Hull.Add(MeshBuilder.Cylinder(radius, tankHeight, design.Body, 12), new Vector3(0f, legTop + tankHeight * 0.5f, 0f), Color.White)
+            .Add(MeshBuilder.Cone(radius * 1.05f, 0.12f * height, design.Accent, 12), new Vector3(0f, height + 0.06f * height, 0f), Color.White)
             .Add(MeshBuilder.Cylinder(radius * 1.02f, 0.4f, EnemyPalette.HazardYellow, 12), new Vector3(0f, legTop + tankHeight * 0.7f, 0f),
                 Color.White)
             .AddRod(new Vector3(0f, 0f, 0f), new Vector3(0f, legTop, 0f), 0.25f, AircraftPalette.Metal);
         model.Marker(EnemyParts.CanonBulletTarget, new Vector3(0f, legTop + tankHeight * 0.5f, 0f), Quaternion.Identity);
     }
 
-    public static void TowerWithEnemy(ModelAssembly model, EnemyModelSpec spec)
+    public static void TowerWithEnemy(ModelAssembly model, EnemyModelDesign design)
     {
-        (float width, float height) = (spec.Size.X, spec.Size.Y);
+        (float width, float height) = (design.Size.X, design.Size.Y);
         float platform = 0.72f * height, half = 0.5f * width;
-        Legs(model.Hull, half * 1.1f, half * 0.8f, platform, spec.Body);
+        Legs(model.Hull, half * 1.1f, half * 0.8f, platform, design.Body);
         MeshMerge hull = model.Hull;
-        hull.Add(MeshBuilder.Box(new Vector3(width, 0.3f, width), spec.Body), new Vector3(0f, platform, 0f), Color.White);
+        hull.Add(MeshBuilder.Box(new Vector3(width, 0.3f, width), design.Body), new Vector3(0f, platform, 0f), Color.White);
         // A waist-high wall of planks round the platform, the front left open for the gun.
         foreach ((Vector3 at, Vector3 size) in (ReadOnlySpan<(Vector3, Vector3)>)
                  [
@@ -40,7 +40,7 @@ public static class TowerModels
         foreach (float x in (ReadOnlySpan<float>)[-half + 0.1f, half - 0.1f])
             foreach (float z in (ReadOnlySpan<float>)[-half + 0.1f, half - 0.1f])
                 hull.AddRod(new Vector3(x, platform, z), new Vector3(x, roofY, z), 0.08f, AircraftPalette.Metal, 4);
-        hull.Add(MeshBuilder.Wedge(new Vector3(width * 1.15f, 0.6f, width * 1.15f), spec.Accent), new Vector3(0f, roofY + 0.3f, 0f),
+        hull.Add(MeshBuilder.Wedge(new Vector3(width * 1.15f, 0.6f, width * 1.15f), design.Accent), new Vector3(0f, roofY + 0.3f, 0f),
             Quaternion.Euler(0f, 180f, 0f), Color.White);
 
         // The gunner stands at the open front behind a pintle minigun.

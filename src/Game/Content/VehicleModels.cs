@@ -8,11 +8,11 @@ namespace FlightCombat;
 public static class VehicleModels
 {
     /// <summary>An eight-wheeled armoured car: a sloped-nose hull on four axles and a small gun turret.</summary>
-    public static void MilitaryVehicle(ModelAssembly model, EnemyModelSpec spec)
+    public static void MilitaryVehicle(ModelAssembly model, EnemyModelDesign design)
     {
-        (float width, float height, float length) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
+        (float width, float height, float length) = (design.Size.X, design.Size.Y, design.Size.Z);
         float wheel = 0.55f, floor = 0.55f;
-        Color body = spec.Body;
+        Color body = design.Body;
         float top = floor + height;
         HullSection Station(float z, float halfWidth, float bottomY, float topY) =>
             new(z * length, halfWidth * width, (topY - bottomY) * 0.5f, (topY + bottomY) * 0.5f);
@@ -25,7 +25,7 @@ public static class VehicleModels
             AddWheelPair(model.Hull, 0.5f * width, wheel, z * length, 0.45f);
         model.Windows.Add(MeshBuilder.Box(new Vector3(0.6f * width, 0.25f, 0.05f)), new Vector3(0f, top - 0.35f, 0.34f * length + 0.02f),
             Quaternion.Euler(-35f, 0f, 0f), Color.White);
-        model.Hull.Add(MeshBuilder.Box(new Vector3(0.2f, 0.08f, 0.5f), spec.Accent), new Vector3(0.3f * width, floor + 0.5f, 0.5f * length),
+        model.Hull.Add(MeshBuilder.Box(new Vector3(0.2f, 0.08f, 0.5f), design.Accent), new Vector3(0.3f * width, floor + 0.5f, 0.5f * length),
             Color.White);
         model.AddTurret(EnemyParts.Turret, new Vector3(0f, top, -0.05f * length),
             new TurretShape(new Vector3(1.3f, 0.6f, 1.5f), body, 1, 0f, 1.6f, 0.07f, 5f));
@@ -33,10 +33,10 @@ public static class VehicleModels
     }
 
     /// <summary>A tank: a wedge-fronted hull between two tracks, a wide flat turret and a long gun.</summary>
-    public static void Tank(ModelAssembly model, EnemyModelSpec spec)
+    public static void Tank(ModelAssembly model, EnemyModelDesign design)
     {
-        (float width, float height, float length) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
-        Color body = spec.Body, dark = AircraftPalette.Dark;
+        (float width, float height, float length) = (design.Size.X, design.Size.Y, design.Size.Z);
+        Color body = design.Body, dark = AircraftPalette.Dark;
         float trackWidth = 0.2f * width, trackHeight = 0.62f * height, trackX = 0.5f * width - trackWidth * 0.5f;
         var track = new Vector3(trackWidth, trackHeight, 0.96f * length);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -54,7 +54,7 @@ public static class VehicleModels
             new(-0.48f * length, 0.5f * width, (deck - floor) * 0.5f, (deck + floor) * 0.5f),
         ], body, AircraftPalette.Underside(body), 4), Vector3.Zero, Color.White);
         // Side skirts over the top run of the tracks, in the accent paint so the hull's outline reads.
-        model.Hull.AddMirrored(MeshBuilder.Box(new Vector3(0.05f, 0.3f, 0.8f * length), spec.Accent),
+        model.Hull.AddMirrored(MeshBuilder.Box(new Vector3(0.05f, 0.3f, 0.8f * length), design.Accent),
             new Vector3(0.5f * width + 0.03f, trackHeight - 0.05f, 0f), Quaternion.Identity, Color.White);
         model.AddTurret(EnemyParts.Turret, new Vector3(0f, deck, -0.05f * length),
             new TurretShape(new Vector3(0.62f * width, 0.7f, 0.42f * length), body, 1, 0f, 0.5f * length, 0.09f, 2f));
@@ -62,10 +62,10 @@ public static class VehicleModels
     }
 
     /// <summary>A three-axle truck: a cab with a windscreen up front, a canvas-topped cargo box behind.</summary>
-    public static void Truck(ModelAssembly model, EnemyModelSpec spec)
+    public static void Truck(ModelAssembly model, EnemyModelDesign design)
     {
-        (float width, float height, float length) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
-        Color body = spec.Body;
+        (float width, float height, float length) = (design.Size.X, design.Size.Y, design.Size.Z);
+        Color body = design.Body;
         float wheel = 0.5f, chassis = 0.95f;
         model.Hull.Add(MeshBuilder.Box(new Vector3(0.8f * width, 0.3f, 0.96f * length), AircraftPalette.Dark), new Vector3(0f, chassis, 0f),
             Color.White);
@@ -82,7 +82,7 @@ public static class VehicleModels
         var cargo = new Vector3(width, height - chassis - 0.15f, 0.68f * length);
         Vector3 cargoAt = new(0f, chassis + 0.15f + cargo.Y * 0.5f, -0.15f * length);
         model.Hull.Add(MeshBuilder.Box(cargo with { Y = 0.35f * cargo.Y }, body), cargoAt - new Vector3(0f, 0.325f * cargo.Y, 0f), Color.White)
-            .Add(MeshBuilder.Box(cargo with { X = cargo.X * 0.97f, Y = 0.65f * cargo.Y }, spec.Accent),
+            .Add(MeshBuilder.Box(cargo with { X = cargo.X * 0.97f, Y = 0.65f * cargo.Y }, design.Accent),
                 cargoAt + new Vector3(0f, 0.175f * cargo.Y, 0f), Color.White);
         model.Marker(EnemyParts.CanonBulletTarget, cargoAt, Quaternion.Identity);
     }

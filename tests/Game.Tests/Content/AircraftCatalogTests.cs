@@ -11,10 +11,10 @@ public class AircraftCatalogTests : GameTest
     {
         Assert.Equal(AircraftCatalog.Count, AircraftCatalog.All.Count);
         Assert.Equal(8, AircraftCatalog.Count);
-        Assert.Equal(8, AircraftCatalog.All.Select(spec => spec.Name).Distinct().Count());
-        Assert.Equal(8, AircraftCatalog.All.Select(spec => spec.DisplayName).Distinct().Count());
-        Assert.Equal(8, AircraftCatalog.All.Select(spec => spec.BodyColor).Distinct().Count());
-        Assert.All(AircraftCatalog.All, spec => Assert.Equal(spec, spec.Validated()));
+        Assert.Equal(8, AircraftCatalog.All.Select(design => design.Name).Distinct().Count());
+        Assert.Equal(8, AircraftCatalog.All.Select(design => design.DisplayName).Distinct().Count());
+        Assert.Equal(8, AircraftCatalog.All.Select(design => design.BodyColor).Distinct().Count());
+        Assert.All(AircraftCatalog.All, design => Assert.Equal(design, design.Validated()));
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public class AircraftCatalogTests : GameTest
     [InlineData(AircraftKind.Jet)]
     public void ABrokenAircraftIsRepairedWithWarningsAndStillBuilds(AircraftKind builder)
     {
-        AircraftSpec broken = AircraftCatalog.Get(builder == AircraftKind.Jet ? 1 : 6) with
+        AircraftDesign broken = AircraftCatalog.Get(builder == AircraftKind.Jet ? 1 : 6) with
         {
             Length = float.NaN, Span = -4f, Blades = 0, Engines = 3, Fins = -1, WingSweep = 90f,
         };

@@ -41,11 +41,11 @@ public class AircraftModelTests : GameTest
     [MemberData(nameof(Aircraft))]
     public void EveryPartTheKindNeedsIsANamedChildOfTheBody(int index, AircraftKind kind)
     {
-        AircraftSpec spec = AircraftCatalog.Get(index);
+        AircraftDesign design = AircraftCatalog.Get(index);
         GameObject model = AircraftModels.Build(index);
 
-        Assert.Equal(kind, spec.Kind);
-        Assert.Equal(spec.Name, model.Name);
+        Assert.Equal(kind, design.Kind);
+        Assert.Equal(design.Name, model.Name);
         Transform body = Assert.Single(model.Transform.Children);
         Assert.Equal(AircraftParts.Body, body.GameObject.Name);
         var names = body.Children.Select(child => child.GameObject.Name).ToList();
@@ -53,10 +53,10 @@ public class AircraftModelTests : GameTest
         List<string> required = [.. kind == AircraftKind.Jet ? JetParts : HelicopterParts];
         if (kind == AircraftKind.Jet)
         {
-            required.AddRange(spec.Fins == 2 ? [AircraftParts.RudderLeft, AircraftParts.RudderRight] : [AircraftParts.Rudder]);
-            required.AddRange(spec.Engines == 2 ? [AircraftParts.NozzleLeft, AircraftParts.NozzleRight] : [AircraftParts.Nozzle]);
-            Assert.Equal(spec.Fins, AircraftParts.FindAll(model.Transform, AircraftParts.Rudders).Count);
-            Assert.Equal(spec.Engines, AircraftParts.FindAll(model.Transform, AircraftParts.Nozzles).Count);
+            required.AddRange(design.Fins == 2 ? [AircraftParts.RudderLeft, AircraftParts.RudderRight] : [AircraftParts.Rudder]);
+            required.AddRange(design.Engines == 2 ? [AircraftParts.NozzleLeft, AircraftParts.NozzleRight] : [AircraftParts.Nozzle]);
+            Assert.Equal(design.Fins, AircraftParts.FindAll(model.Transform, AircraftParts.Rudders).Count);
+            Assert.Equal(design.Engines, AircraftParts.FindAll(model.Transform, AircraftParts.Nozzles).Count);
         }
         Assert.All(required, name => Assert.Contains(name, names));
         // Every part below the body is a part by name: nothing hides a level deeper.
@@ -78,7 +78,7 @@ public class AircraftModelTests : GameTest
     [MemberData(nameof(Aircraft))]
     public void TheModelIsCentredAndSizedForItsKind(int index, AircraftKind kind)
     {
-        AircraftSpec spec = AircraftCatalog.Get(index);
+        AircraftDesign design = AircraftCatalog.Get(index);
         GameObject model = AircraftModels.Build(index);
         Bounds bounds = WorldBounds(model);
         (float minLength, float maxLength) = kind == AircraftKind.Jet ? (16f, 22f) : (14f, 18f);
@@ -89,8 +89,8 @@ public class AircraftModelTests : GameTest
         Assert.InRange(MathF.Abs(bounds.Center.Z), 0f, 1f);
         Assert.InRange(MathF.Abs(bounds.Center.Y), 0f, 1.5f);
         Assert.InRange(bounds.Size.Y, 3f, 6.5f);
-        if (kind == AircraftKind.Jet) Assert.InRange(bounds.Size.X, spec.Span - 0.2f, spec.Span + 0.2f);
-        else Assert.InRange(bounds.Size.X, 0.6f * spec.Span, spec.Span + 0.05f);
+        if (kind == AircraftKind.Jet) Assert.InRange(bounds.Size.X, design.Span - 0.2f, design.Span + 0.2f);
+        else Assert.InRange(bounds.Size.X, 0.6f * design.Span, design.Span + 0.05f);
     }
 
     [Theory]

@@ -61,9 +61,9 @@ public class EnemyModelTests : GameTest
     [Fact]
     public void TheCatalogHoldsEveryKindOnceUnderItsOwnName()
     {
-        Assert.Equal(Enum.GetValues<EnemyModelKind>(), EnemyModelCatalog.All.Select(spec => spec.Kind));
-        Assert.Equal(EnemyModelCatalog.All.Count, EnemyModelCatalog.All.Select(spec => spec.Name).Distinct().Count());
-        Assert.All(EnemyModelCatalog.All, spec => Assert.False(string.IsNullOrWhiteSpace(spec.DisplayName)));
+        Assert.Equal(Enum.GetValues<EnemyModelKind>(), EnemyModelCatalog.All.Select(design => design.Kind));
+        Assert.Equal(EnemyModelCatalog.All.Count, EnemyModelCatalog.All.Select(design => design.Name).Distinct().Count());
+        Assert.All(EnemyModelCatalog.All, design => Assert.False(string.IsNullOrWhiteSpace(design.DisplayName)));
     }
 
     [Theory]

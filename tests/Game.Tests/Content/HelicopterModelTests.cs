@@ -16,13 +16,13 @@ public class HelicopterModelTests : GameTest
     [MemberData(nameof(Helicopters))]
     public void BladesLieInTheirRotorsPlaneAndReachOneRadius(int index)
     {
-        AircraftSpec spec = AircraftCatalog.Get(index);
+        AircraftDesign design = AircraftCatalog.Get(index);
         GameObject model = AircraftModels.Build(index);
 
-        AssertBlades(MeshOf(model, AircraftParts.MainRotor), v => v.Y, v => new Vector2(v.X, v.Z), 0.8f, spec.Span * 0.5f, spec.Blades);
+        AssertBlades(MeshOf(model, AircraftParts.MainRotor), v => v.Y, v => new Vector2(v.X, v.Z), 0.8f, design.Span * 0.5f, design.Blades);
         Mesh tail = MeshOf(model, AircraftParts.TailRotor);
         float tailRadius = tail.Vertices.Max(v => new Vector2(v.Y, v.Z).Length());
-        AssertBlades(tail, v => v.X, v => new Vector2(v.Y, v.Z), 0.2f, tailRadius, spec.Cabin == HelicopterCabin.Bubble ? 2 : 4);
+        AssertBlades(tail, v => v.X, v => new Vector2(v.Y, v.Z), 0.2f, tailRadius, design.Cabin == HelicopterCabin.Bubble ? 2 : 4);
         Assert.InRange(tailRadius, 0.8f, 1.5f);
     }
 
@@ -61,7 +61,7 @@ public class HelicopterModelTests : GameTest
     [MemberData(nameof(Helicopters))]
     public void RotorsSwingClearOfTheAirframe(int index)
     {
-        AircraftSpec spec = AircraftCatalog.Get(index);
+        AircraftDesign design = AircraftCatalog.Get(index);
         GameObject model = AircraftModels.Build(index);
         Transform main = Part(model, AircraftParts.MainRotor), tail = Part(model, AircraftParts.TailRotor);
         float tailRadius = MeshOf(model, AircraftParts.TailRotor).Vertices.Max(v => new Vector2(v.Y, v.Z).Length());
@@ -71,13 +71,13 @@ public class HelicopterModelTests : GameTest
         {
             Vector3 fromMain = p - main.Position, fromTail = p - tail.Position;
             float mainDistance = new Vector2(fromMain.X, fromMain.Z).Length(), tailDistance = new Vector2(fromTail.Y, fromTail.Z).Length();
-            Assert.False(MathF.Abs(fromMain.Y) < 0.15f && mainDistance > 0.8f && mainDistance < spec.Span * 0.5f,
+            Assert.False(MathF.Abs(fromMain.Y) < 0.15f && mainDistance > 0.8f && mainDistance < design.Span * 0.5f,
                 $"{p} lies in the main rotor's disc");
             Assert.False(MathF.Abs(fromTail.X) < 0.1f && tailDistance > 0.2f && tailDistance < tailRadius, $"{p} lies in the tail rotor's disc");
         }
         // Nor do the two rotors' discs meet.
         Vector3 between = tail.Position - main.Position;
-        Assert.True(new Vector2(between.X, between.Z).Length() > spec.Span * 0.5f + tailRadius, "the rotor discs overlap");
+        Assert.True(new Vector2(between.X, between.Z).Length() > design.Span * 0.5f + tailRadius, "the rotor discs overlap");
     }
 
     /// <summary>The rotors are their own objects: turning them moves their blades about their axes and nothing

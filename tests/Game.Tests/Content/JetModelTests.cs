@@ -35,7 +35,7 @@ public class JetModelTests : GameTest
     [MemberData(nameof(Jets))]
     public void ControlSurfacesHangOnTheirHinges(int index)
     {
-        AircraftSpec spec = AircraftCatalog.Get(index);
+        AircraftDesign design = AircraftCatalog.Get(index);
         GameObject model = AircraftModels.Build(index);
         (string Name, bool Upright)[] controls =
         [
@@ -48,7 +48,7 @@ public class JetModelTests : GameTest
             Vector3[] local = MeshOf(model, name).Vertices;
             Func<Vector3, float> along = upright ? v => v.Y : v => v.X;
             Func<Vector3, float> offAxis = upright ? v => new Vector2(v.X, v.Z).Length() : v => new Vector2(v.Y, v.Z).Length();
-            bool allMoving = spec.Delta && name.StartsWith("Elevator", StringComparison.Ordinal);
+            bool allMoving = design.Delta && name.StartsWith("Elevator", StringComparison.Ordinal);
 
             Assert.True(local.Max(along) - local.Min(along) > 0.8f, $"{name} is not spread along its hinge");
             Assert.True(MathF.Min(MathF.Abs(local.Min(along)), MathF.Abs(local.Max(along))) < 0.01f, $"{name} is not hinged at one end");
@@ -67,12 +67,12 @@ public class JetModelTests : GameTest
     [MemberData(nameof(Jets))]
     public void NozzlesGlowAtTheTail(int index)
     {
-        AircraftSpec spec = AircraftCatalog.Get(index);
+        AircraftDesign design = AircraftCatalog.Get(index);
         GameObject model = AircraftModels.Build(index);
         float tail = WorldBounds(model).Min.Z;
         List<Transform> nozzles = AircraftParts.FindAll(model.Transform, AircraftParts.Nozzles);
 
-        Assert.Equal(spec.Engines, nozzles.Count);
+        Assert.Equal(design.Engines, nozzles.Count);
         foreach (Transform nozzle in nozzles)
         {
             MeshRenderer glow = nozzle.GameObject.GetComponent<MeshRenderer>()!;

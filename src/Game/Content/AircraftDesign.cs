@@ -6,7 +6,7 @@ namespace FlightCombat;
 /// One player aircraft as the models see it: what it is, its name, its paint and its proportions in metres (one
 /// world unit). Fields marked for one kind are ignored by the other kind's builder.
 /// </summary>
-public sealed record AircraftSpec
+public sealed record AircraftDesign
 {
     public required AircraftKind Kind { get; init; }
 
@@ -57,7 +57,7 @@ public sealed record AircraftSpec
 
     /// <summary>The description checked for a builder of the given kind; one of the other kind is still built,
     /// from its proportions, with a warning.</summary>
-    public AircraftSpec ValidatedFor(AircraftKind builder)
+    public AircraftDesign ValidatedFor(AircraftKind builder)
     {
         if (Kind != builder) Log.Warning($"aircraft \"{Name}\" is a {Kind}; it is built as a {builder}");
         return Validated();
@@ -65,9 +65,9 @@ public sealed record AircraftSpec
 
     /// <summary>The description with every value out of what the builders can draw replaced by a default, each
     /// with a warning.</summary>
-    public AircraftSpec Validated()
+    public AircraftDesign Validated()
     {
-        AircraftSpec spec = this;
+        AircraftDesign design = this;
         float Size(string field, float value, float fallback)
         {
             if (value > 0f && float.IsFinite(value)) return value;
@@ -81,7 +81,7 @@ public sealed record AircraftSpec
             Log.Warning($"aircraft \"{Name}\": {field} {value} is outside {min}..{max}; {fitted} is used");
             return fitted;
         }
-        spec = spec with
+        design = design with
         {
             Length = Size(nameof(Length), Length, 16f),
             Span = Size(nameof(Span), Span, 12f),
@@ -94,8 +94,8 @@ public sealed record AircraftSpec
         if (!(WingSweep >= 0f && WingSweep <= 70f))
         {
             Log.Warning($"aircraft \"{Name}\": wing sweep {WingSweep} is outside 0..70 degrees; 35 is used");
-            spec = spec with { WingSweep = 35f };
+            design = design with { WingSweep = 35f };
         }
-        return spec;
+        return design;
     }
 }
