@@ -9,6 +9,7 @@ internal sealed class Activation
     public static readonly Comparison<Component> ExecutionComparer = CompareExecution;
 
     private readonly List<Component> pendingWake = new();
+    private readonly Stack<List<Behaviour>> spareSleepLists = new();
     private int batchDepth;
 
     public BatchScope Batch()
@@ -27,17 +28,19 @@ internal sealed class Activation
     /// <summary>Recomputes active-in-hierarchy under an object after its own flag or its parent changed.</summary>
     public void RefreshHierarchy(GameObject go)
     {
-        var woken = new List<Component>();
-        var slept = new List<Behaviour>();
-        Propagate(go, woken, slept);
+        // HUD code toggles objects every frame: the list of behaviours put to sleep is reused, one per nesting
+        // level, since OnDisable may itself change what is active.
+        List<Behaviour> slept = spareSleepLists.Count > 0 ? spareSleepLists.Pop() : new List<Behaviour>();
+        int wakeFrom = pendingWake.Count;
+        Propagate(go, pendingWake, slept);
         foreach (Behaviour behaviour in slept)
         {
             SyncEnabled(behaviour);
             Runtime.Scheduler.StopCoroutines(behaviour, null);
         }
-        if (woken.Count == 0) return;
-        pendingWake.AddRange(woken);
-        if (batchDepth == 0) WakePending();
+        slept.Clear();
+        spareSleepLists.Push(slept);
+        if (pendingWake.Count > wakeFrom && batchDepth == 0) WakePending();
     }
 
     private static void Propagate(GameObject go, List<Component> woken, List<Behaviour> slept)
