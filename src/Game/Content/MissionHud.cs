@@ -36,6 +36,7 @@ public static class MissionHud
         UiFactory.Label("CannonLabel", panel, "CANNON", topRight, new Vector2(-280f, -24f), new Vector2(120f, 36f), 18);
         UiFactory.Label("RocketLabel", panel, "ROCKETS", topRight, new Vector2(-280f, -64f), new Vector2(120f, 36f), 18);
         UiFactory.Label("GuidedLabel", panel, "MISSILES", topRight, new Vector2(-280f, -104f), new Vector2(120f, 36f), 18);
+        CrosshairHud.Build(panel);
 
         controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, new Vector2(-150f, -24f));
         controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, new Vector2(-24f, -104f));

@@ -45,11 +45,6 @@ public static class MissionSceneBuilder
         events.offMissileBtnAnimEvent = GameEventAssets.OffMissileBtnAnim;
         events.onMissileBtnAnimEvent = GameEventAssets.OnMissileBtnAnim;
 
-        var crosshairGo = new GameObject("CrossHair");
-        var crosshair = crosshairGo.AddComponent<CrossHair_Working>();
-        crosshair.missileInRangeSndObj = Hidden("MissileInRangeSnd", crosshairGo);
-        crosshair.missileLockedSndObj = Hidden("MissileLockedSnd", crosshairGo);
-
         Transform? spawn = hub.SpawnPlaceFor(NewVR_ControllerSensitivity.CurrentMode_, NewMissionSelection.currentLoadedLevelNum);
         GameObject camera = ChaseCameraRig.Build(spawn?.LocalPosition ?? Vector3.Zero);
         controller.MainCameraGO = camera;
@@ -83,13 +78,5 @@ public static class MissionSceneBuilder
         marker.LocalPosition = position;
         marker.LocalRotation = rotation;
         return marker;
-    }
-
-    private static GameObject Hidden(string name, GameObject parent)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.SetActive(false);
-        return go;
     }
 }

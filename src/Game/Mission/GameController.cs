@@ -171,6 +171,7 @@ public sealed class GameController : Behaviour
         ApplyQualitySwitches();
 
         Invoke(nameof(resetStaticBoolsFunc), 0.1f);
+        CrossHair_Working.instance.AliveOrNull()?.changeaimfirstTime();
         isAllLevelEnemiesKilled = false;
 
         PauseManager? pause = LivePauseManager();
@@ -252,6 +253,11 @@ public sealed class GameController : Behaviour
         CrossHair_Working.isLockedAim = false;
         CrossHair_Working.isOffAim = false;
         CrossHair_Working.isOncePlayMissileInRangeAudio = false;
+        WeaponLauncher.isTargetLocked = false;
+        WeaponLauncher.isInMyRange = false;
+        WeaponLauncher.isEnemyInRange = false;
+        WeaponLauncher.isFiredNow = false;
+        CrossHair_Working.instance.AliveOrNull()?.changeaimfirstTime();
     }
 
     public void LateLoadedBulletsTextUpdate()

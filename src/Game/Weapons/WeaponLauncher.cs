@@ -1,9 +1,11 @@
 using System.Numerics;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Device;
 using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
+using FlightCombat.Platform.UI;
 
 namespace FlightCombat;
 
@@ -30,6 +32,7 @@ public sealed class WeaponLauncher : WeaponBase
 
     private static readonly string[] aimTags = ["Enemy", "EnemyJet"];
     private static readonly string[] heavyAimTags = ["CarrierShipEnemy", "OilRigEnemy", "EnemyHeli"];
+    private static readonly List<GameObject> markCandidates = new();
 
     public static WeaponLauncher? instance;
     public static bool DontFireNow;
@@ -54,6 +57,7 @@ public sealed class WeaponLauncher : WeaponBase
     public bool InfinityAmmo;
     public float ReloadTime = 1f;
     public bool ShowHUD = true;
+    public Sprite? TargetLockedTexture;
     public float DistanceLock = 200f;
     public float TimeToLock = 2f;
     public float AimDirection = 0.8f;
@@ -88,6 +92,9 @@ public sealed class WeaponLauncher : WeaponBase
     public ECprojectileActor? fireScript_;
     public int firingLimitRange = 5000;
     public int currentOuter;
+
+    /// <summary>How squarely the main camera last faced a marked object (dot of its forward and the direction).</summary>
+    public float direction;
 
     private bool IsCannon => GameObject.Name == CannonName;
 
@@ -174,7 +181,7 @@ public sealed class WeaponLauncher : WeaponBase
         {
             if (missionOne) return;
             EnemyInfront = false;
-            CrossHair_Working.AimOutOfRangeOff();
+            CrossHair_Working.instance.AliveOrNull()?.AimOutOfRangeOff();
             return;
         }
         if (!missionOne && TargetLockedNow) return;
@@ -184,7 +191,7 @@ public sealed class WeaponLauncher : WeaponBase
             if (missionOne)
             {
                 EnemyInfront = false;
-                CrossHair_Working.AimOutOfRangeOff();
+                CrossHair_Working.instance.AliveOrNull()?.AimOutOfRangeOff();
             }
             return;
         }
@@ -192,7 +199,7 @@ public sealed class WeaponLauncher : WeaponBase
         if (aimTags.Contains(hitObject.Tag)) AimAt(hit, firingLimitRange, focusNeedsViewSwitch: false, inclusiveFar: false);
         else if (!missionOne && heavyAimTags.Contains(hitObject.Tag)) AimAt(hit, 5000f, focusNeedsViewSwitch: true, inclusiveFar: true);
         else EnemyInfront = false;
-        CrossHair_Working.AimOutOfRangeOff();
+        CrossHair_Working.instance.AliveOrNull()?.AimOutOfRangeOff();
     }
 
     private void AimAt(RaycastHit hit, float farLimit, bool focusNeedsViewSwitch, bool inclusiveFar)
@@ -523,6 +530,94 @@ public sealed class WeaponLauncher : WeaponBase
         lockTextureSize = 50f;
         Invoke(nameof(ChangeLockTexSize), 50f);
     }
+
+    /// <summary>The markers: the held target as locked, then every tagged object in the cone as unlocked.</summary>
+    protected override void OnGui()
+    {
+        if (!Seeker) return;
+        if (target.IsAlive) DrawTargetLockon(target!.Transform, true);
+        else if (weaponNum == 0) TargetLockedNow = false;
+        bool seaScene = SceneManager.GetActiveScene().Name == MissionSceneBuilder.SceneName;
+        float cone = GameObject.Name switch
+        {
+            GuidedName => 0.9f,
+            CannonName => 0.999f,
+            _ => AimDirection,
+        };
+        foreach (string tag in TargetTag)
+        {
+            GameObject.FindGameObjectsWithTag(tag, markCandidates);
+            foreach (GameObject candidate in markCandidates)
+            {
+                if (!candidate.IsAlive) continue;
+                if (seaScene || heavyAimTags.Contains(candidate.Tag)) DistanceLock = 5000f;
+                Vector3 offset = candidate.Transform.Position - Transform.Position;
+                float dist = offset.Length();
+                float c = Vector3.Dot(Transform.Forward, dist > 0f ? offset / dist : Vector3.Zero);
+                if (c >= cone && dist < DistanceLock) DrawTargetLockon(candidate.Transform, false);
+            }
+        }
+    }
+
+    public void DrawTargetLockon(Transform aimtarget, bool locked)
+    {
+        if (MarkersSuppressed) return;
+        Camera? camera = Camera.Main;
+        if (camera is null) return;
+        Transform eye = camera.Transform;
+        if (!VR_Non_VR_Manager.PlayWithGyrocontrols)
+            direction = Vector3.Dot(Vector3.Normalize(aimtarget.Position - eye.Position), eye.Forward);
+        if (direction <= AutoDetectionVal || !locked)
+        {
+            TargetLockedNow = false;
+            return;
+        }
+        if (TargetLockedTexture is null) return;
+        if (!VrViewOn) DrawLockTexture(TargetLockedTexture, camera.WorldToScreenPoint(aimtarget.Position));
+        TargetLockedNow = true;
+        EnemyInfront = true;
+        if (weaponNum == 0) Transform.LookAt(aimtarget.Position);
+    }
+
+    /// <summary>No markers over a paused game, a dead aircraft, a pending re-calibration or a hidden HUD; the test
+    /// needs the hub, the mission and the aircraft's damage all present.</summary>
+    private bool MarkersSuppressed
+    {
+        get
+        {
+            ImpFunctions? hub = ImpFunctions.instance.AliveOrNull();
+            GameController? mission = GameController.instance.AliveOrNull();
+            DamageManager? aircraft = hub?.DM_ActiveJet.AliveOrNull();
+            if (mission is null || aircraft is null) return false;
+            return !ShowHUD || GameController.isPause || aircraft.hp <= 0 || mission.RecalliberateGame;
+        }
+    }
+
+    /// <summary>Outside the dogfight the marker shows only while the player's cannon is lined up within range.
+    /// In the dogfight the iPhone and editor builds draw the yellow lock at a third of its size and the phone
+    /// build leaves the red one out; no scene of the game is named so, so those branches wait for one.</summary>
+    private void DrawLockTexture(Sprite texture, Vector3 screenPoint)
+    {
+        int w = texture.Width, h = texture.Height;
+        float top = Screen.Height - screenPoint.Y;
+        if (SceneManager.GetActiveScene().Name != CrossHair_Working.DogFightSceneName)
+        {
+            if (isFiredNow && isShootWithinRange) DrawFullSize(texture, screenPoint.X, top);
+            return;
+        }
+        RuntimePlatform platform = Device.Platform.InputPlatform;
+        if (platform is RuntimePlatform.IPhonePlayer or RuntimePlatform.Editor)
+        {
+            if (texture.Name == "YellowLock")
+                Gui.DrawTexture(new Rect(screenPoint.X - w / 6, top - h / 6, lockTextureSize * w / 3f, lockTextureSize * h / 3f), texture);
+            else DrawFullSize(texture, screenPoint.X, top);
+        }
+        else if (texture.Name != "target_locked") DrawFullSize(texture, screenPoint.X, top);
+    }
+
+    private void DrawFullSize(Sprite texture, float x, float top) =>
+        Gui.DrawTexture(new Rect(x - texture.Width / 2, top - texture.Height / 2, lockTextureSize * texture.Width,
+            lockTextureSize * texture.Height), texture);
 
     public static float AngleDir(Vector3 forward, Vector3 direction) => Vector3.Cross(forward, direction).Y < 0f ? -1f : 1f;
 }

@@ -9,12 +9,13 @@ public class ProjectileTests : GameTest
 {
     private static readonly Vector3 launch = new(0f, 1000f, 0f);
 
-    /// <summary>A mission with the player's helicopter far below the fight, so the missile's player-distance rules stay out of it.</summary>
+    /// <summary>A mission with the player's helicopter far below the fight, so the missile's player-distance rules stay
+    /// out of it; run past the orchestrator's start-up clearing of the lock flags, which the tests then set.</summary>
     private void EnterMission()
     {
         MissionFixture.Register();
         Host.LoadScene(MissionFixture.SceneName);
-        Host.Step();
+        Host.StepSeconds(0.2);
     }
 
     private static MoverMissile Missile(GameObject? target)
