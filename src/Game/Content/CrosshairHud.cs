@@ -20,6 +20,8 @@ public static class CrosshairHud
     {
         GameObject root = UiFactory.Rect("Crosshair", panel, centre, Vector2.Zero, aimSize);
         root.Tag = Tag;
+        // Wired while inactive, so the listeners register with their channels set wherever this is built.
+        root.SetActive(false);
         var crosshair = root.AddComponent<CrossHair_Working>();
         Image aim = UiFactory.Image("MyAim", root, centre, Vector2.Zero, aimSize, Color.Green, CrosshairSprites.Normal);
         aim.RaycastTarget = false;
@@ -34,6 +36,7 @@ public static class CrosshairHud
 
         crosshair.missileInRangeSndObj = Sound("MissileInRangeSnd", root, CrosshairSounds.MissileInRange);
         crosshair.missileLockedSndObj = Sound("MissileLockedSnd", root, CrosshairSounds.MissileLocked);
+        root.SetActive(true);
         return crosshair;
     }
 
