@@ -5,43 +5,41 @@ namespace FlightCombat;
 
 /// <summary>
 /// The crosshair's pictures and the launchers' lock marker, drawn from small recipes. The crosshair pictures are
-/// white so the crosshair's colour tints them (green, red, white); the lock marker, drawn by the immediate-mode
+/// white strokes in a thin dark rim: the crosshair's colour tints the strokes (green, red, white) and leaves the
+/// rim dark, so they read over the bright fields and the sea alike. The lock marker, drawn by the immediate-mode
 /// GUI without a tint, carries its own red.
 /// </summary>
 public static class CrosshairSprites
 {
     private const int Size = 96;
     private const float Half = Size / 2f;
+    private const float Rim = 1.5f;
 
     /// <summary>A ring with a gap round the centre and four short ticks pointing in, so the aim point stays clear.</summary>
-    public static readonly Sprite Normal = new("NormalAim", Size, Size, static (x, y) =>
+    public static readonly Sprite Normal = Outlined("NormalAim", static (dx, dy, grow) =>
     {
-        (float dx, float dy, float r) = Polar(x, y);
-        float ring = Band(r, 34f, 40f);
-        bool onAxis = MathF.Abs(dx) < 2f || MathF.Abs(dy) < 2f;
-        float ticks = onAxis && r > 16f && r < 34f ? 1f : 0f;
-        float dot = r < 2.5f ? 1f : 0f;
-        return White(MathF.Max(ring, MathF.Max(ticks, dot)));
+        float r = MathF.Sqrt(dx * dx + dy * dy);
+        bool onAxis = MathF.Abs(dx) < 2f + grow || MathF.Abs(dy) < 2f + grow;
+        float ticks = onAxis && r > 16f - grow && r < 34f ? 1f : 0f;
+        float dot = r < 2.5f + grow ? 1f : 0f;
+        return MathF.Max(Band(r, 34f - grow, 40f + grow), MathF.Max(ticks, dot));
     });
 
     /// <summary>A diamond inside four corner brackets: the lock reads as closed round the target.</summary>
-    public static readonly Sprite Locked = new("AimLockTarget", Size, Size, static (x, y) =>
+    public static readonly Sprite Locked = Outlined("AimLockTarget", static (dx, dy, grow) =>
     {
-        (float dx, float dy, _) = Polar(x, y);
         float ax = MathF.Abs(dx), ay = MathF.Abs(dy);
-        float diamond = Band(ax + ay, 22f, 28f);
-        bool corner = ax > 30f && ay > 30f && ax < 46f && ay < 46f;
-        float bracket = corner && (ax > 40f || ay > 40f) ? 1f : 0f;
-        return White(MathF.Max(diamond, bracket));
+        bool corner = ax > 30f - grow && ay > 30f - grow && ax < 46f + grow && ay < 46f + grow;
+        float bracket = corner && (ax > 40f - grow || ay > 40f - grow) ? 1f : 0f;
+        return MathF.Max(Band(ax + ay, 22f - grow, 28f + grow), bracket);
     });
 
     /// <summary>A plain thick cross: at the out-of-range scale it is about twenty pixels across.</summary>
-    public static readonly Sprite NotInRange = new("NotinRange", Size, Size, static (x, y) =>
+    public static readonly Sprite NotInRange = Outlined("NotinRange", static (dx, dy, grow) =>
     {
-        (float dx, float dy, _) = Polar(x, y);
         float ax = MathF.Abs(dx), ay = MathF.Abs(dy);
-        bool arm = (ax < 9f && ay < 44f) || (ay < 9f && ax < 44f);
-        return White(arm ? 1f : 0f);
+        bool arm = (ax < 9f + grow && ay < 44f + grow) || (ay < 9f + grow && ax < 44f + grow);
+        return arm ? 1f : 0f;
     });
 
     /// <summary>The launchers' locked-target marker: four red corners round the target's screen point.</summary>
@@ -52,15 +50,18 @@ public static class CrosshairSprites
         return corner ? new Color32(255, 40, 30, 255) : new Color32(0, 0, 0, 0);
     });
 
-    private static (float dx, float dy, float r) Polar(int x, int y)
+    /// <summary>A picture from a stroke coverage (offset from the centre, widening in pixels): white where the
+    /// strokes are, a half-dark rim where the widened strokes reach past them.</summary>
+    private static Sprite Outlined(string name, Func<float, float, float, float> cover) => new(name, Size, Size, (x, y) =>
     {
         float dx = x + 0.5f - Half, dy = y + 0.5f - Half;
-        return (dx, dy, MathF.Sqrt(dx * dx + dy * dy));
-    }
+        float stroke = Mathf.Clamp01(cover(dx, dy, 0f));
+        float alpha = MathF.Max(stroke, 0.55f * Mathf.Clamp01(cover(dx, dy, Rim)));
+        byte white = alpha > 0f ? (byte)(255f * stroke / alpha) : (byte)0;
+        return new Color32(white, white, white, (byte)(alpha * 255f));
+    });
 
     /// <summary>1 inside the band, fading over one pixel at its edges.</summary>
     private static float Band(float value, float inner, float outer) =>
         Mathf.Clamp01(MathF.Min(value - inner + 0.5f, outer - value + 0.5f));
-
-    private static Color32 White(float alpha) => new(255, 255, 255, (byte)(Mathf.Clamp01(alpha) * 255f));
 }
