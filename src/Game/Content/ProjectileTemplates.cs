@@ -18,10 +18,9 @@ public static class ProjectileTemplates
     public const float BulletForceMin = 70000f;
     public const float BulletForceMax = 80000f;
 
-    // Hits: a round on a ground unit counts twice while the aim is in range (its own rule and the direct hit), so
-    // a truck falls to a short burst and a jet to about ten rounds; the player's 500 to 1000 hit points last a
-    // long fight against enemy guns.
-    public const int PlayerBulletDamage = 10;
+    // Hits: at about seven rounds a second a truck falls to a short burst and a jet to a second of fire; the
+    // player's 500 to 1000 hit points last a long fight against enemy guns.
+    public const int PlayerBulletDamage = 15;
     public const int EnemyBulletDamage = 5;
 
     /// <summary>A rocket kills a truck or a jeep outright and works through its blast, so a near miss counts.</summary>

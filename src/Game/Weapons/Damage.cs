@@ -50,6 +50,9 @@ public sealed class Damage : DamageBase
     /// <summary>The player has taken this projectile's remote blast; one explosion hurts the player once.</summary>
     private bool blastReachedPlayer;
 
+    /// <summary>The unit this contact has already hurt: several rules name the same unit, one round hurts it once.</summary>
+    private DamageManager? struck;
+
     private static ImpFunctions? Hub => ImpFunctions.instance.AliveOrNull();
 
     private static bool EnemyMissileFireOpen => Hub is { isDelayNextEnemyMissileFire: false };
@@ -77,10 +80,11 @@ public sealed class Damage : DamageBase
         if (otherCollider.IsTrigger && !water) return;
         string tag = OwnTag;
         string otherTag = other.Tag;
+        struck = null;
 
         if ((tag == ProjectileTags.Bullet && otherTag == "Enemy") || otherTag is "DestroyObj" or "SurvivalEnemy")
         {
-            other.GetComponent<DamageManager>()?.ApplyDamage(Damage, Owner);
+            Strike(other.GetComponent<DamageManager>(), Damage);
             MoverMissile.isMissileHitWithSomeThing = true;
         }
         if (tag == ProjectileTags.Missile && otherTag == "EnemyJet") return;
@@ -90,7 +94,7 @@ public sealed class Damage : DamageBase
         if (otherTag is "CarrierShipEnemy" or "Runway" && GameObject.Name.Contains(ProjectileTags.PlayerBulletName))
         {
             Damage = SurfaceBulletDamage;
-            other.GetComponent<DamageManager>()?.ApplyDamage(SurfaceBulletDamage, Owner);
+            Strike(other.GetComponent<DamageManager>(), SurfaceBulletDamage);
         }
         if (tag == ProjectileTags.PlayerMissile) MoverMissile.isMissileHitWithSomeThing = true;
 
@@ -185,8 +189,8 @@ public sealed class Damage : DamageBase
         if (unit is null || Transform.Root.GameObject.Name == ProjectileTags.CarrierShipBulletName + "(Clone)") return;
         if (tag == ProjectileTags.Bullet)
         {
-            if (other.Name.Contains("Enemy_SmallShip")) other.GetComponent<DamageManager>()?.ApplyDamage(Damage, Owner);
-            if (other.Name.Contains("Miltary_Vehicle")) other.GetComponent<DamageManager>()?.ApplyDamage(Damage, Owner);
+            if (other.Name.Contains("Enemy_SmallShip")) Strike(other.GetComponent<DamageManager>(), Damage);
+            if (other.Name.Contains("Miltary_Vehicle")) Strike(other.GetComponent<DamageManager>(), Damage);
         }
         bool allowed = tag switch
         {
@@ -194,7 +198,14 @@ public sealed class Damage : DamageBase
             ProjectileTags.Bullet => WeaponLauncher.isShootWithinRange,
             _ => true,
         };
-        if (allowed) unit.ApplyDamage(Damage, Owner);
+        if (allowed) Strike(unit, Damage);
+    }
+
+    private void Strike(DamageManager? unit, int amount)
+    {
+        if (unit is null || unit == struck) return;
+        struck = unit;
+        unit.ApplyDamage(amount, Owner);
     }
 
     /// <summary>
