@@ -53,6 +53,9 @@ public sealed class Damage : DamageBase
     /// <summary>The unit this contact has already hurt: several rules name the same unit, one round hurts it once.</summary>
     private DamageManager? struck;
 
+    /// <summary>Where the projectile was when this physics step began.</summary>
+    private Vector3 stepStart;
+
     private static ImpFunctions? Hub => ImpFunctions.instance.AliveOrNull();
 
     private static bool EnemyMissileFireOpen => Hub is { isDelayNextEnemyMissileFire: false };
@@ -65,9 +68,12 @@ public sealed class Damage : DamageBase
         // The shooter's colliders sit on its children as often as on its root: none of them may stop the shot.
         if (own is not null && Owner.IsAlive) Physics.IgnoreCollisions(own, Owner!.Transform.Root);
         HitSomething = false;
+        stepStart = Transform.Position;
     }
 
-    protected override void OnTriggerEnter(Collider other) => OnContact(other, other.ClosestPoint(Transform.Position));
+    protected override void OnPhysicsStep() => stepStart = Transform.Position;
+
+    protected override void OnTriggerEnter(Collider other) => OnContact(other, EntryPoint(other));
 
     protected override void OnCollisionEnter(Collision collision) =>
         OnContact(collision.Collider, collision.ContactCount > 0 ? collision.GetContact(0).Point : Transform.Position);
@@ -81,6 +87,8 @@ public sealed class Damage : DamageBase
         string tag = OwnTag;
         string otherTag = other.Tag;
         struck = null;
+        // The health bar shows the health as the last frame left it, before this hit.
+        int? healthShown = PlayerHealthPercent();
 
         if ((tag == ProjectileTags.Bullet && otherTag == "Enemy") || otherTag is "DestroyObj" or "SurvivalEnemy")
         {
@@ -104,8 +112,21 @@ public sealed class Damage : DamageBase
         else if (splashes && tag == ProjectileTags.Bullet) Splash(controller?.SmallWaterSplashEffect, point);
         else Resolve(otherCollider, point);
 
-        if (GameObject.Name.Contains(ProjectileTags.EnemyMissileName) && otherTag == "Player" && PlayerHealthPercent() is <= FatalMissileHealthPercent)
+        if (GameObject.Name.Contains(ProjectileTags.EnemyMissileName) && otherTag == "Player" && healthShown is <= FatalMissileHealthPercent)
             isMissileHit = true;
+    }
+
+    /// <summary>
+    /// Where this step's path entered the collider: a fast round is reported at the end of the step, past or
+    /// inside what it touched. Its nearest surface point when the path does not cross it.
+    /// </summary>
+    private Vector3 EntryPoint(Collider other)
+    {
+        Vector3 end = Transform.Position;
+        Vector3 path = end - stepStart;
+        float length = path.Length();
+        if (length > 0f && other.Raycast(stepStart, path / length, out RaycastHit hit, length)) return hit.Point;
+        return other.ClosestPoint(end);
     }
 
     public static bool IsWater(GameObject other) => other.Name.Contains(WaterName) || other.Name == WaterPlaneName;

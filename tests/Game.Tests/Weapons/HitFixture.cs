@@ -39,6 +39,8 @@ public sealed class HitFixture
             hub.enemyDestroyWithMissileEffectInstObj = ExplosionTemplates.PooledMissileBlast;
             hub.playerDestroyWithMissileEffectInstObj = ExplosionTemplates.PooledMissileBlast;
             hub.playerShoootMissileEffectInstObj = ExplosionTemplates.PooledMissileBlast;
+            controller.waterSplashEffect = [Inactive(ExplosionTemplates.WaterSplash), Inactive(ExplosionTemplates.WaterSplash)];
+            controller.SmallWaterSplashEffect = [Inactive(ExplosionTemplates.SmallWaterSplash), Inactive(ExplosionTemplates.SmallWaterSplash)];
         }, sceneName);
         host.LoadScene(sceneName);
         // The hub fills its effect pools a second after it is created.
@@ -52,6 +54,8 @@ public sealed class HitFixture
     }
 
     public ImpFunctions Hub { get; }
+
+    public GameController Controller => GameController.instance!;
 
     public GameObject Player { get; }
 
@@ -83,14 +87,22 @@ public sealed class HitFixture
         return damage;
     }
 
-    /// <summary>Spawns the projectile a little short of the point, flying along +z at it, with its side's owner.</summary>
-    public Damage Fire(ProjectileKind kind, Vector3 at)
+    /// <summary>Spawns the projectile a little short of the point, flying at it (along +z unless told), with its side's owner.</summary>
+    public Damage Fire(ProjectileKind kind, Vector3 at, Vector3? heading = null)
     {
-        GameObject round = EngineObject.Instantiate(TemplateOf(kind), at - Vector3.UnitZ * Standoff, Quaternion.Identity);
+        Vector3 direction = Vector3.Normalize(heading ?? Vector3.UnitZ);
+        GameObject round = EngineObject.Instantiate(TemplateOf(kind), at - direction * Standoff, Quaternion.LookRotation(direction));
         Damage hit = round.GetComponent<Damage>()!;
         if (IsPlayers(kind)) hit.Owner = Player;
-        if (round.GetComponent<MoverBullet>() is not null) round.GetComponent<Rigidbody>()!.Velocity = Vector3.UnitZ * 1500f;
+        if (round.GetComponent<MoverBullet>() is not null) round.GetComponent<Rigidbody>()!.Velocity = direction * 1500f;
         return hit;
+    }
+
+    private static GameObject Inactive(Template template)
+    {
+        GameObject effect = EngineObject.Instantiate(template);
+        effect.SetActive(false);
+        return effect;
     }
 
     /// <summary>Steps until the projectile is gone, or a second at most, and a few frames more for the pushes to tell.</summary>
