@@ -24,8 +24,9 @@ public static class ExplosionTemplates
     private static readonly EffectLook sparks = new(24, 0.5f, new ValueRange(0.2f, 0.5f), new ValueRange(15f, 40f),
         new ValueRange(0.6f, 1.4f), new Color(1f, 0.9f, 0.5f), new Color(1f, 0.45f, 0.2f, 0f), 3f, 3f, 40f, WeaponSounds.MetalHit);
 
-    private static readonly EffectLook dust = new(30, 1.5f, new ValueRange(0.6f, 1.4f), new ValueRange(4f, 14f),
-        new ValueRange(3f, 7f), new Color(0.62f, 0.52f, 0.38f, 0.9f), new Color(0.9f, 0.9f, 0.9f, 0f), 0.5f, 0f, 0f, WeaponSounds.GroundHit);
+    // Dust must read from a few hundred units off: a light plume with a brief hot flash where the round struck.
+    private static readonly EffectLook dust = new(40, 1.5f, new ValueRange(0.7f, 1.5f), new ValueRange(5f, 16f),
+        new ValueRange(4f, 9f), new Color(0.8f, 0.7f, 0.52f, 0.95f), new Color(0.95f, 0.95f, 0.95f, 0f), 0.5f, 2f, 30f, WeaponSounds.GroundHit);
 
     private static readonly EffectLook stone = new(26, 1f, new ValueRange(0.4f, 1f), new ValueRange(8f, 22f),
         new ValueRange(1f, 2.5f), new Color(0.5f, 0.47f, 0.44f), new Color(0.8f, 0.8f, 0.8f, 0f), 4f, 0f, 0f, WeaponSounds.GroundHit);
