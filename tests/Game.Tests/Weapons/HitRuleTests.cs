@@ -77,4 +77,26 @@ public class HitRuleTests : GameTest
         Assert.Equal(playerLoses, playerBefore - fight.PlayerDamage.hp);
         if (bystander is not null) Assert.Equal(pushed, bystander.GetComponent<Rigidbody>()!.Velocity != Vector3.Zero);
     }
+
+    [Fact]
+    public void TheCannonsRoundsPassThroughTheAircraftThatFiredThem()
+    {
+        var fight = new HitFixture(Host, 1);
+        var holder = new GameObject(WeaponLauncher.BulletHolderName);
+        holder.Transform.SetParent(fight.Player.Transform, false);
+        ECprojectileActor actor = holder.AddComponent<ECprojectileActor>();
+        actor.CameraShake = false;
+        actor.bombList = [new ECprojectileActor.projectile { name = "Cannon", bombPrefab = ProjectileTemplates.PlayerBullet, min = 75000f, max = 75000f }];
+        Host.Step();
+        int before = fight.PlayerDamage.hp;
+        WeaponLauncher.isShootWithinRange = true;
+
+        actor.Fire();
+        Damage round = actor.rocketInstance!.GetComponent<Damage>()!;
+        Host.Step(3);
+
+        Assert.Same(fight.Player, round.Owner);
+        Assert.True(round.IsAlive, "the round flies on out of its own aircraft");
+        Assert.Equal(before, fight.PlayerDamage.hp);
+    }
 }
