@@ -15,6 +15,10 @@ public static class MissionSceneBuilder
 {
     public const string SceneName = "SeaCombinedLevels";
 
+    // A missile splash shows for over a second and missiles come a few at a time; rounds come seven a second.
+    public const int WaterSplashPoolSize = 3;
+    public const int SmallWaterSplashPoolSize = 10;
+
     public static void Build(Scene scene)
     {
         if (GameObject.Find(PausePanelSceneBuilder.RootName) is null)
@@ -36,6 +40,11 @@ public static class MissionSceneBuilder
         hub.DogFightJetPlace = Marker("DogFightJetPlace", SpawnPlaces.DogFight, Quaternion.Identity);
         hub.playerController_ = new GameObject("PlayerController");
         hub.enemyDestroyEffectInstObj = ExplosionTemplates.Pooled;
+        hub.enemyDestroyWithMissileEffectInstObj = ExplosionTemplates.PooledMissileBlast;
+        hub.playerDestroyWithMissileEffectInstObj = ExplosionTemplates.PooledMissileBlast;
+        hub.playerShoootMissileEffectInstObj = ExplosionTemplates.PooledMissileBlast;
+        controller.waterSplashEffect = Pool(ExplosionTemplates.WaterSplash, WaterSplashPoolSize);
+        controller.SmallWaterSplashEffect = Pool(ExplosionTemplates.SmallWaterSplash, SmallWaterSplashPoolSize);
         hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
 
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
@@ -70,6 +79,17 @@ public static class MissionSceneBuilder
             Color.White, TextAnchor.MiddleLeft);
         placer.targetsText1 = counter.GameObject;
         placer.targetsText1Obj = counter.GameObject;
+    }
+
+    private static GameObject?[] Pool(Template template, int size)
+    {
+        var pool = new GameObject?[size];
+        for (int i = 0; i < size; i++)
+        {
+            pool[i] = EngineObject.Instantiate(template);
+            pool[i]!.SetActive(false);
+        }
+        return pool;
     }
 
     private static Transform Marker(string name, Vector3 position, Quaternion rotation)

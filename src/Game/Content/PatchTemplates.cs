@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
 
 namespace FlightCombat;
@@ -15,6 +16,12 @@ public static class PatchTemplates
     // The volume reaches far below the surface and well above the highest ceiling, so the aircraft is always in one.
     private const float VolumeBottom = -4000f;
     private const float VolumeTop = 12000f;
+
+    // The surface sits a little into the swell's troughs, so a projectile splashes about where the water shows.
+    private const float WaterThickness = 4f;
+
+    // The engine's ignore-raycast layer.
+    private const int WaterLayer = 2;
 
     // Anchors sit up to this much inside their ring, so the pieces do not stand in a perfect circle.
     private const float PlaceJitter = 400f;
@@ -45,6 +52,8 @@ public static class PatchTemplates
                 anchors[i] = anchor.Transform;
             }
 
+            if (kind == PatchKind.Sea) WaterSurface(root, size);
+
             IamHitting patch = root.AddComponent<IamHitting>();
             patch.IslandOrDesertPlace = anchors;
             patch.myClouds = cloudObject;
@@ -54,6 +63,20 @@ public static class PatchTemplates
             patch.triggerSize = new Vector3(size, VolumeTop - VolumeBottom, size);
             return root;
         });
+    }
+
+    /// <summary>
+    /// The sea's surface as a thin trigger under the swell's mean level, for projectiles to splash on. A trigger,
+    /// so the aircraft flies and lands as before; kept out of ordinary ray casts.
+    /// </summary>
+    private static void WaterSurface(GameObject patch, float size)
+    {
+        var water = new GameObject(Damage.WaterPlaneName) { Layer = WaterLayer };
+        water.Transform.SetParent(patch.Transform, false);
+        water.Transform.LocalPosition = new Vector3(0f, -WaterThickness / 2f, 0f);
+        BoxCollider surface = water.AddComponent<BoxCollider>();
+        surface.Size = new Vector3(size, WaterThickness, size);
+        surface.IsTrigger = true;
     }
 
     public static Template[] Islands(WorldMaterials materials)

@@ -18,6 +18,24 @@ public static class ProjectileTemplates
     public const float BulletForceMin = 70000f;
     public const float BulletForceMax = 80000f;
 
+    // Hits: at about seven rounds a second a truck falls to a short burst and a jet to a second of fire; the
+    // player's 500 to 1000 hit points last a long fight against enemy guns.
+    public const int PlayerBulletDamage = 15;
+    public const int EnemyBulletDamage = 5;
+
+    /// <summary>A rocket kills a truck or a jeep outright and works through its blast, so a near miss counts.</summary>
+    public const int RocketDamage = 60;
+
+    public const float RocketBlastRadius = 40f;
+
+    /// <summary>Two guided missiles kill a jet or a helicopter (one on the carrier levels, where hits deal 100).</summary>
+    public const int GuidedDamage = 50;
+
+    public const int EnemyMissileDamage = 25;
+
+    /// <summary>The guided missiles hit directly; this radius is their blast's push and the enemy missile's reach on the player.</summary>
+    public const float GuidedBlastRadius = 30f;
+
     private static readonly Color tracer = new(1f, 0.85f, 0.35f, 1f);
     private static readonly Color enemyTracer = new(1f, 0.35f, 0.2f, 1f);
     private static readonly Color smoke = new(0.75f, 0.75f, 0.75f, 0.7f);
@@ -29,12 +47,12 @@ public static class ProjectileTemplates
     private static readonly Lazy<Mesh> rocketMesh = new(() => OrdnanceMeshes.Missile(2.4f, 0.12f, canards: false));
     private static readonly Lazy<Mesh> guidedMesh = new(() => OrdnanceMeshes.Missile(3f, 0.16f, canards: true));
 
-    public static readonly Template PlayerBullet = new(ProjectileTags.PlayerBulletName, () => Bullet(ProjectileTags.PlayerBulletName, "Untagged", tracer, tracerMesh.Value));
+    public static readonly Template PlayerBullet = new(ProjectileTags.PlayerBulletName, () => Bullet(ProjectileTags.PlayerBulletName, ProjectileTags.Bullet, tracer, tracerMesh.Value, PlayerBulletDamage));
 
-    public static readonly Template EnemyBullet = new("Enemy_Bullet", () => Bullet("Enemy_Bullet", ProjectileTags.Bullet, enemyTracer, enemyTracerMesh.Value));
+    public static readonly Template EnemyBullet = new("Enemy_Bullet", () => Bullet("Enemy_Bullet", ProjectileTags.Bullet, enemyTracer, enemyTracerMesh.Value, EnemyBulletDamage));
 
     public static readonly Template CarrierShipBullet =
-        new(ProjectileTags.CarrierShipBulletName, () => Bullet(ProjectileTags.CarrierShipBulletName, ProjectileTags.Bullet, enemyTracer, enemyTracerMesh.Value));
+        new(ProjectileTags.CarrierShipBulletName, () => Bullet(ProjectileTags.CarrierShipBulletName, ProjectileTags.Bullet, enemyTracer, enemyTracerMesh.Value, EnemyBulletDamage));
 
     /// <summary>The unguided rocket: flies straight at 700 units a second, its smoke trail hanging for two seconds.</summary>
     public static readonly Template PlayerRocket = new("Player_Missile_Rocket", () =>
@@ -45,16 +63,19 @@ public static class ProjectileTemplates
         mover.Noise = new Vector3(2f, 2f, 2f);
         mover.LifeTime = 5f;
         Trail(rocket, 2f, 1.5f, smoke);
+        Damage damage = MissileDamage(rocket, RocketDamage);
+        damage.Explosive = true;
+        damage.ExplosionRadius = RocketBlastRadius;
         return rocket;
     });
 
     /// <summary>The player's guided missile: lit after a tenth of a second, ramping up to 800 units a second.</summary>
     public static readonly Template PlayerMissile = new(ProjectileTags.PlayerMissileName, () =>
-        GuidedMissile(ProjectileTags.PlayerMissileName, ProjectileTags.PlayerMissile, ["Enemy", "EnemyJet", "EnemyHeli"]));
+        GuidedMissile(ProjectileTags.PlayerMissileName, ProjectileTags.PlayerMissile, ["Enemy", "EnemyJet", "EnemyHeli"], GuidedDamage));
 
     /// <summary>The enemies' missile: lit at once, seeking the player.</summary>
     public static readonly Template EnemyMissile = new(ProjectileTags.EnemyMissileName, () =>
-        GuidedMissile(ProjectileTags.EnemyMissileName, ProjectileTags.Missile, ["Player"]));
+        GuidedMissile(ProjectileTags.EnemyMissileName, ProjectileTags.Missile, ["Player"], EnemyMissileDamage));
 
     /// <summary>A flash that shows for a few frames and removes itself.</summary>
     public static readonly Template MuzzleFlash = new("MuzzleFlash", () =>
@@ -75,7 +96,7 @@ public static class ProjectileTemplates
         return flash;
     }
 
-    private static GameObject GuidedMissile(string name, string tag, string[] targetTags)
+    private static GameObject GuidedMissile(string name, string tag, string[] targetTags, int damage)
     {
         GameObject missile = Body(name, tag, guidedMesh.Value);
         MoverMissile mover = missile.AddComponent<MoverMissile>();
@@ -104,12 +125,13 @@ public static class ProjectileTemplates
         else mover.Propulsion = true;
         mover.MyParticleEffect = exhaust;
         Trail(missile, 3f, 0.8f, smoke);
+        MissileDamage(missile, damage).ExplosionRadius = GuidedBlastRadius;
         return missile;
     }
 
     private static Mesh BulletMesh(Color color) => MeshBuilder.Box(new Vector3(0.3f, 0.3f, 6f), color);
 
-    private static GameObject Bullet(string name, string tag, Color color, Mesh mesh)
+    private static GameObject Bullet(string name, string tag, Color color, Mesh mesh, int damage)
     {
         GameObject bullet = Body(name, tag, mesh);
         bullet.GetComponent<MeshRenderer>()!.Material!.Emissive = true;
@@ -118,7 +140,21 @@ public static class ProjectileTemplates
         mover.RigidbodyProjectile = true;
         mover.Lifetime = 2.5f;
         Trail(bullet, 0.1f, 0.35f, color);
+        Damage hit = bullet.AddComponent<Damage>();
+        hit.Damage = damage;
+        hit.Effect = ExplosionTemplates.Sparks;
+        hit.MountainHitEffect_ = ExplosionTemplates.Dust;
+        hit.StoneEffect_ = ExplosionTemplates.StoneChips;
         return bullet;
+    }
+
+    /// <summary>A missile's hit: a blast wherever it strikes, the pooled blast on an enemy aircraft.</summary>
+    private static Damage MissileDamage(GameObject missile, int damage)
+    {
+        Damage hit = missile.AddComponent<Damage>();
+        hit.Damage = damage;
+        hit.Effect = hit.EffectOther = hit.MountainHitEffect_ = hit.StoneEffect_ = ExplosionTemplates.MissileBlast;
+        return hit;
     }
 
     private static GameObject Body(string name, string tag, Mesh mesh)

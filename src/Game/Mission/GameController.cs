@@ -100,6 +100,10 @@ public sealed class GameController : Behaviour
     public AudioSource? BGMusicGO;
     public AudioClip? PlayerMetalHitSound, PlayerGlassHitSound;
 
+    // Splash pools of the sea: a missile's big splash and a round's small one.
+    public GameObject?[] waterSplashEffect = [];
+    public GameObject?[] SmallWaterSplashEffect = [];
+
     // The judge's bookkeeping.
     public bool isHealthDetected;
     public int healthVal;

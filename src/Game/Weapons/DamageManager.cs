@@ -50,7 +50,7 @@ public sealed class DamageManager : Behaviour
     private bool RootIsPlayer => Transform.Root.GameObject.CompareTag("Player");
 
     /// <summary>The health bar's reading, 0..100, truncated as the HUD shows it.</summary>
-    private int HealthPercent => StartingHealth <= 0 ? 0 : (int)(hp * 100f / StartingHealth);
+    public int HealthPercent => StartingHealth <= 0 ? 0 : (int)(hp * 100f / StartingHealth);
 
     protected override void OnStart()
     {

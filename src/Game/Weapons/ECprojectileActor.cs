@@ -88,7 +88,7 @@ public sealed class ECprojectileActor : Behaviour
         Transform spawn = spawnLocator.IsAlive ? spawnLocator! : Transform;
         if (p.bombPrefab is not null)
         {
-            rocketInstance = Instantiate(p.bombPrefab, spawn.Position, spawn.Rotation).GetComponent<Rigidbody>();
+            rocketInstance = SpawnRound(p.bombPrefab, spawn);
             Push(rocketInstance, spawn, p, inheritAircraftVelocity: !DogFight);
             if (p.shotgunBehavior) FirePellets(p);
             if (Torque) rocketInstance?.AddTorque(spawn.Up * Rng.Range(Tor_min, Tor_max));
@@ -101,11 +101,19 @@ public sealed class ECprojectileActor : Behaviour
     {
         for (int i = 0; i < p.shotgunPellets && i < shotgunLocator.Length; i++)
         {
-            Transform? locator = shotgunLocator[i];
-            if (!locator.IsAlive) continue;
-            Rigidbody? pellet = Instantiate(p.bombPrefab!, locator!.Position, locator.Rotation).GetComponent<Rigidbody>();
+            if (!shotgunLocator[i].IsAlive) continue;
+            Transform locator = shotgunLocator[i]!;
+            Rigidbody? pellet = SpawnRound(p.bombPrefab!, locator);
             pellet?.AddForce(locator.Forward * Rng.Range(p.min, p.max));
         }
+    }
+
+    /// <summary>A round of the aircraft's: its hit never strikes the aircraft that fired it.</summary>
+    private Rigidbody? SpawnRound(Template template, Transform at)
+    {
+        GameObject round = Instantiate(template, at.Position, at.Rotation);
+        if (round.GetComponent<DamageBase>() is { } hit) hit.Owner = Transform.Root.GameObject;
+        return round.GetComponent<Rigidbody>();
     }
 
     private void Push(Rigidbody? body, Transform spawn, projectile p, bool inheritAircraftVelocity)

@@ -458,11 +458,14 @@ public sealed class WeaponLauncher : WeaponBase
             bullet = Instantiate(Missile, outlet.Position, outlet.Rotation, parent);
             if (reparentPlayerMissiles && detached && bullet.Tag == ProjectileTags.PlayerMissile) bullet.Transform.SetParent(Transform.Root, true);
             SetUpRound(bullet, heading);
+            if (bullet.Name == ProjectileTags.CarrierShipBulletName + "(Clone)") bullet.GetComponent<Damage>()?.mydamage();
         }
     }
 
     private void SetUpRound(GameObject round, Vector3 heading)
     {
+        DamageBase? hit = round.GetComponent<DamageBase>();
+        if (hit is not null) hit.Owner = Owner;
         WeaponBase? mover = round.GetComponent<WeaponBase>();
         if (mover is not null)
         {
