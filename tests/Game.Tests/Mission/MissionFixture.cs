@@ -16,8 +16,8 @@ public static class MissionFixture
     public static readonly Vector3 SurvivalPlace = new(5f, 60f, 5f);
     public static readonly Vector3 DogFightPlace = new(7f, 80f, 7f);
 
-    public static void Register(Action<GameController, ImpFunctions>? configure = null) =>
-        SceneManager.Register(SceneName, _ =>
+    public static void Register(Action<GameController, ImpFunctions>? configure = null, string sceneName = SceneName) =>
+        SceneManager.Register(sceneName, _ =>
         {
             var controller = new GameObject("GameController").AddComponent<GameController>();
             var hub = new GameObject("ImpFunctions").AddComponent<ImpFunctions>();
