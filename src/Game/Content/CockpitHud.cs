@@ -161,14 +161,9 @@ public static class CockpitHud
         cover.GameObject.SetActive(false);
         hub.ReloaderFlareBtn = cover.GameObject;
 
-        var click = new GameObject("FlareBtnClickSnd");
-        click.Transform.SetParent(button.Transform, false);
-        var sound = click.AddComponent<AudioSource>();
-        sound.Clip = WeaponSounds.Reloaded;
-        sound.SpatialBlend = 0f;
+        GameObject click = HiddenSound("FlareBtnClickSnd", button, WeaponSounds.Reloaded).GameObject;
         // Hidden again right after the click, so the next flare's activation plays it anew.
         click.AddComponent<SetMeFalse>().timer = 0.3f;
-        click.SetActive(false);
         hub.FlareBtnClickSnd = click;
     }
 
@@ -191,15 +186,22 @@ public static class CockpitHud
         lowHeight.GameObject.SetActive(false);
         hub.LowHeightText_Non_VR = lowHeight.GameObject;
 
-        var beeper = new GameObject("beepingGO");
-        beeper.Transform.SetParent(panel.Transform, false);
-        var source = beeper.AddComponent<AudioSource>();
-        source.Clip = WarningBeep;
-        source.Loop = true;
+        AudioSource beeper = HiddenSound("beepingGO", panel, WarningBeep);
+        beeper.Loop = true;
+        beeper.Volume = 0.5f;
+        hub.beepingGO = beeper.GameObject;
+    }
+
+    /// <summary>A hidden object whose sound plays each time it is shown.</summary>
+    private static AudioSource HiddenSound(string name, GameObject parent, AudioClip clip)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = clip;
         source.SpatialBlend = 0f;
-        source.Volume = 0.5f;
-        beeper.SetActive(false);
-        hub.beepingGO = beeper;
+        go.SetActive(false);
+        return source;
     }
 
     /// <summary>A listener object under the hub that runs one call when the channel is raised.</summary>
