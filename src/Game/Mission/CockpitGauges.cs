@@ -8,9 +8,10 @@ namespace FlightCombat;
 /// <summary>
 /// The hub's cockpit gauges, painted every frame while the player's aircraft exists: the health bar and its
 /// percentage, the altitude and speed readouts with their tapes, and the low-health warning (red, blinking and
-/// beeping below 20 percent). The fuel gauge and its warning wait for the fuel timer.
+/// beeping below 20 percent). The fuel gauge and its warning wait for the fuel timer. A readout's text is written
+/// only when its number changes, so a steady frame makes no new strings.
 /// </summary>
-public static class CockpitGauges
+public sealed class CockpitGauges
 {
     /// <summary>Below this health percentage the warning starts.</summary>
     public const int WarningPercent = 20;
@@ -24,7 +25,19 @@ public static class CockpitGauges
     /// <summary>The altitude tape goes round this many times between the sea and the helicopter's ceiling.</summary>
     public const float AltitudeTapeTurns = 5f;
 
+    private int shownPercent = int.MinValue;
+    private int shownHeight = int.MinValue;
+    private int shownKnots = int.MinValue;
+
     private static bool InVrView => VR_nonVRSelector.isVR_Control;
+
+    /// <summary>Writes the number and its unit when the number differs from the one shown.</summary>
+    public static void ShowNumber(Text text, int value, string unit, ref int shown)
+    {
+        if (value == shown) return;
+        shown = value;
+        text.Value = value + unit;
+    }
 
     /// <summary>Paused, complete or failed: the beeper stops.</summary>
     public static void SilenceBeeper(ImpFunctions hub)
@@ -38,7 +51,7 @@ public static class CockpitGauges
         beeper!.SetActive(false);
     }
 
-    public static void Paint(ImpFunctions hub)
+    public void Paint(ImpFunctions hub)
     {
         PaintHealth(hub);
         WarnOfLowHealth(hub);
@@ -82,12 +95,12 @@ public static class CockpitGauges
         if (hub.beepingGO.IsAlive && hub.beepingGO!.ActiveSelf) hub.beepingGO.SetActive(false);
     }
 
-    private static void PaintHealth(ImpFunctions hub)
+    private void PaintHealth(ImpFunctions hub)
     {
         Image? bar = hub.HealthBarFG.AliveOrNull();
         if (bar is not null && hub.DM_ActiveJet.IsAlive && hub.OriginalPlayerHealth > 0f)
             bar.FillAmount = hub.DM_ActiveJet!.hp / hub.OriginalPlayerHealth;
-        if (bar is not null && hub.HealthBarPercentage.IsAlive) hub.HealthBarPercentage!.Value = Percent(bar) + "%";
+        if (bar is not null && hub.HealthBarPercentage.IsAlive) ShowNumber(hub.HealthBarPercentage!, Percent(bar), "%", ref shownPercent);
     }
 
     /// <summary>Below 20 percent: red text and frame, the blink and the beeper. Only revive or the eject undo it.</summary>
@@ -113,7 +126,7 @@ public static class CockpitGauges
     }
 
     /// <summary>Heights are scene units shown as feet; the dogfight adds the height of the carrier it rides.</summary>
-    private static void PaintAltitude(ImpFunctions hub)
+    private void PaintAltitude(ImpFunctions hub)
     {
         Transform aircraft = hub.ActiveJet!.Transform;
         int height = (int)aircraft.LocalPosition.Y;
@@ -121,7 +134,7 @@ public static class CockpitGauges
             height += (int)aircraft.Parent.LocalPosition.Y;
         if (hub.jetAltitude.IsAlive)
         {
-            hub.jetAltitude!.Value = height + " ft";
+            ShowNumber(hub.jetAltitude!, height, " ft", ref shownHeight);
             ImpFunctions.jetAltitude_ = height;
         }
         HelicopterController? helicopter = hub.activeJetController.AliveOrNull();
@@ -130,11 +143,11 @@ public static class CockpitGauges
         if (hub.AltitudeRawImage.IsAlive) hub.AltitudeRawImage!.UvRect = new Rect(0f, hub.AltMovement, 1f, 1f);
     }
 
-    private static void PaintSpeed(ImpFunctions hub)
+    private void PaintSpeed(ImpFunctions hub)
     {
         bool helicopterSpeed = hub.activeJetController.IsAlive && NewVR_ControllerSensitivity.CurrentMode_ != 2;
         int knots = helicopterSpeed ? Math.Abs((int)(HelicopterController.Helispeed / HelispeedPerKnot)) : FixedSpeedKnots;
-        if (hub.jetSpeed.IsAlive) hub.jetSpeed!.Value = knots + " kn";
+        if (hub.jetSpeed.IsAlive) ShowNumber(hub.jetSpeed!, knots, " kn", ref shownKnots);
         if (hub.SpeedRawimage.IsAlive) hub.SpeedRawimage!.UvRect = new Rect(0f, hub.speedMovement, 1f, 1f);
     }
 }

@@ -131,7 +131,11 @@ public sealed class ImpFunctions : Behaviour
     public const string GuidedButtonEast = "joystick button 1";
     public const string GuidedButtonStick = "joystick button 8";
 
+    /// <summary>The hub's gauge painter, with the numbers it shows now.</summary>
+    public readonly CockpitGauges Gauges = new();
+
     private JetController? jetFlightModel;
+    private int shownFlares = int.MinValue;
 
     private static int Mode => NewVR_ControllerSensitivity.CurrentMode_;
     private static int Level => NewMissionSelection.currentLoadedLevelNum;
@@ -237,7 +241,7 @@ public sealed class ImpFunctions : Behaviour
         if (calliberatePanel.IsAlive && calliberatePanel!.ActiveInHierarchy) Time.TimeScale = 0f;
         UpdateFlareButton();
         if (!ActiveJet.IsAlive) return;
-        CockpitGauges.Paint(this);
+        Gauges.Paint(this);
         ShowFireButtons();
         CockpitGauges.SpeedEffect(this);
     }
@@ -463,7 +467,7 @@ public sealed class ImpFunctions : Behaviour
     private void UpdateFlareButton()
     {
         int flares = Prefs.GetInt(PrefKeys.FlareBought);
-        if (flareCountertxt.IsAlive) flareCountertxt!.Value = flares.ToString();
+        if (flareCountertxt.IsAlive) CockpitGauges.ShowNumber(flareCountertxt!, flares, "", ref shownFlares);
         Platform.Animation.Animator? counterBlink = flareCountertxt.AliveOrNull()?.GetComponent<Platform.Animation.Animator>();
         if (flares < 1 && !IsLanMatch)
         {

@@ -97,7 +97,7 @@ public class CockpitGaugeTests : GameTest
         NewVR_ControllerSensitivity.CurrentMode_ = mode;
         ImpFunctions hub = Enter(aircraft);
         HelicopterController.Helispeed = helispeed;
-        CockpitGauges.Paint(hub);
+        hub.Gauges.Paint(hub);
         Assert.Equal(shown, hub.jetSpeed!.Value);
     }
 
@@ -107,7 +107,7 @@ public class CockpitGaugeTests : GameTest
         ImpFunctions hub = Enter();
         hub.activeJetController!.UpperY = 1500f;
         hub.ActiveJet!.Transform.LocalPosition = new System.Numerics.Vector3(0f, 300.9f, 0f);
-        CockpitGauges.Paint(hub);
+        hub.Gauges.Paint(hub);
         Assert.Equal("300 ft", hub.jetAltitude!.Value);
         Assert.Equal(300, ImpFunctions.jetAltitude_);
         Assert.Equal(new Rect(0f, 300.9f / 1500f * 5f, 1f, 1f), hub.AltitudeRawImage!.UvRect);
