@@ -111,7 +111,7 @@ public sealed class ImpFunctions : Behaviour
     public RawImage? AltitudeRawImage, SpeedRawimage;
     public float AltMovement;
     public float speedMovement;
-    public GameObject? LowHeightText, LowHeightText_Non_VR, JetUncontrolGO, survialFuelDetector;
+    public GameObject? LowHeightText, LowHeightText_Non_VR;
     public Text? VR_HealthText_Left, VR_HealthText_Right, VR_FuelText_Left, VR_FuelText_Right;
     public Platform.Animation.Animator? VR_HealthBlinkAnimator_Left, VR_HealthBlinkAnimator_Right;
     public Platform.Animation.Animator? VR_FuelBlinkAnimator_Left, VR_FuelBlinkAnimator_Right;
