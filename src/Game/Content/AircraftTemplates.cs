@@ -15,6 +15,9 @@ namespace FlightCombat;
 /// </summary>
 public static class AircraftTemplates
 {
+    /// <summary>Where the gun rig rests when the gun is not firing.</summary>
+    public const float GunRigRest = -0.14f;
+
     public static readonly Template[] All = Enumerable.Range(0, AircraftCatalog.Count)
         .Select(index => new Template(AircraftCatalog.Get(index).Name, () => Build(index)))
         .ToArray();
@@ -26,7 +29,7 @@ public static class AircraftTemplates
         var root = new GameObject(design.Name) { Tag = "Player" };
         if (helicopter) root.AddComponent<HelicopterController>();
         else root.AddComponent<JetController>();
-        root.AddComponent<JetFireScript>();
+        var fire = root.AddComponent<JetFireScript>();
         root.AddComponent<CameraSwitch>();
         root.AddComponent<DamageManager>().Effect = ExplosionTemplates.Wreck;
         var body = root.AddComponent<Rigidbody>();
@@ -54,9 +57,15 @@ public static class AircraftTemplates
         GameObject follow = Child(root, "WeaponFollow");
         follow.AddComponent<FollowTarget>();
         Child(follow, "AimPoint").Transform.LocalPosition = new Vector3(0f, 0f, 400f);
+        // The hub eases the rig between z -0.14 and -0.1 while the gun fires: a small kick, so the guns sit on a child.
         GameObject gunRig = Child(follow, "GunRig");
-        gunRig.Transform.LocalPosition = new Vector3(0f, -1f, 6f);
-        WeaponFitting.Fit(gunRig);
+        gunRig.Transform.LocalPosition = new Vector3(0f, 0f, GunRigRest);
+        GameObject guns = Child(gunRig, "Guns");
+        guns.Transform.LocalPosition = new Vector3(0f, -1f, 6f - GunRigRest);
+        WeaponFitting.Fit(guns);
+        fire.jetNormalGun = guns.Transform.Find(WeaponLauncher.CannonName)?.GameObject;
+        fire.jetNormalRocket = guns.Transform.Find(WeaponLauncher.RocketName)?.GameObject;
+        fire.jetGuidedMissile = guns.Transform.Find(WeaponLauncher.GuidedName)?.GameObject;
 
         Child(root, "MapDot");
         GameObject colliders = Child(root, "PlayerColliders");

@@ -82,7 +82,7 @@ public static class MissionHud
         descend.OnPressed.AddListener(hub.ActiveDownAltitude);
         descend.OnReleased.AddListener(hub.DeactiveDownAltitude);
 
-        Button view = UiFactory.Button("CameraBtn", controls, "VIEW", new Vector2(0f, 1f), new Vector2(90f, -60f),
+        Button view = UiFactory.Button("CameraBtn", controls, "VIEW", new Vector2(0f, 1f), new Vector2(290f, -40f),
             new Vector2(140f, 56f), new Color(0.1f, 0.3f, 0.5f, 0.8f), 22);
         view.OnClick.AddListener(hub.SwitchCamera);
         return controls;

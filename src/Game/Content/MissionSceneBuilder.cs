@@ -61,6 +61,7 @@ public static class MissionSceneBuilder
 
         new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
         MissionHud.Build(controller, hub);
+        CockpitHud.Build(controller, hub, camera.GetComponentInChildren<Camera>()!);
         BuildEnemies(controller.gameplayPanel!);
         var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();
         views.Non_Vr_GameplayUI = MissionHud.TouchControls(controller, hub);

@@ -28,6 +28,9 @@ public static class PausePanelSceneBuilder
         var panelColour = new Color(0.05f, 0.09f, 0.14f, 0.92f);
 
         pause.pauseDialouge = Panel("PauseDialouge", canvas, "PAUSED");
+        // The scene outlives its missions, so the button resumes whichever mission is running.
+        UiFactory.Button("ResumeBtn", pause.pauseDialouge, "RESUME", centre, new Vector2(0f, -40f), new Vector2(260f, 70f),
+            new Color(0.1f, 0.55f, 0.2f), 28).OnClick.AddListener(static () => GameController.instance.AliveOrNull()?.TogglePause());
         pause.settingsDialouge = Panel("SettingsDialouge", canvas, "SETTINGS");
         pause.SettingsDialogueCrossBtnGO = UiFactory.Button("CrossBtn", pause.settingsDialouge, "X",
             new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(56f, 56f), new Color(0.7f, 0.15f, 0.15f)).GameObject;

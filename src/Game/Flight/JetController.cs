@@ -7,5 +7,8 @@ public sealed class JetController : Behaviour
 {
     public static JetController? instance;
 
+    /// <summary>Set once the jet has left the deck or runway.</summary>
+    public bool isTakeOffDone;
+
     protected override void OnCreate() => instance = this;
 }

@@ -81,6 +81,8 @@ public sealed class GameController : Behaviour
     public GameObject? helpPanel, helpDummyBG;
     public GameObject? minimapGO_Non_VR, refuelingCanvas;
     public GameObject? GuiddedMissileButtonGO, BulletsFireButtonGO, JoystickGO;
+    public GameObject? PointerPanelGO;
+    public GameObject?[] interactAbleBtnsForMission1 = [];
     public GameObject? InteractableButtonsGO, InteractableThrottleSliderGO;
     public GameObject? ControllerTextGO;
     public GameObject? GamepadBtnGO;
@@ -544,6 +546,62 @@ public sealed class GameController : Behaviour
         }
         SetActive(Box(RedBGtext), true);
         SetActive(Box(GreenBGtext), false);
+    }
+
+    /// <summary>
+    /// Pauses or resumes the mission: the pause panel (with the shop) over a frozen game, or the game running again.
+    /// Refused once the aircraft is lost or the objective done, and while the calibration panel is up.
+    /// </summary>
+    public void TogglePause()
+    {
+        GameEventsManager.instance.AliveOrNull()?.offMissileBtnAnimEvent.Raise();
+        ImpFunctions? hub = impController_.AliveOrNull();
+        GameObject? calibration = hub?.calliberatePanel;
+        if (JetDestroyed || isObjectiveDone || !calibration.IsAlive || calibration!.ActiveSelf) return;
+        AudioListener.Volume = 1f;
+        isPause = !isPause;
+        GameObject? aircraft = hub!.ActiveJet.AliveOrNull();
+        hub.AllowFire = false;
+        if (aircraft is not null && aircraft.Transform.ChildCount > 0) aircraft.Transform.GetChild(0).GameObject.SetActive(false);
+        if (isPause) PauseMission();
+        else ResumeMission(hub, aircraft);
+    }
+
+    private void PauseMission()
+    {
+        currentGameState = GameState.Pause;
+        SetEnabled(AircraftAudio(), false);
+        HideGameplayPanels();
+        SetActive(pausePanel, true);
+        SetActive(NON_VR_SettingsPanel, false);
+        Time.TimeScale = 0f;
+        AdsManager.IsAlreadyPaused = true;
+    }
+
+    private void ResumeMission(ImpFunctions hub, GameObject? aircraft)
+    {
+        Time.TimeScale = 1f;
+        if (StoredBool.IsTrue(Prefs.GetString(PrefKeys.MusicOn))) SetEnabled(BGMusicGO, true);
+        currentGameState = GameState.Resume;
+        SetEnabled(aircraft?.GetComponent<HelicopterController>(), true);
+        // Every flight model shows its body again, not only the helicopter's.
+        if (hub.HasFlightModel && aircraft!.Transform.ChildCount > 0) aircraft.Transform.GetChild(0).GameObject.SetActive(true);
+        if (StoredBool.IsTrue(Prefs.GetString(PrefKeys.SoundOn))) SetEnabled(AircraftAudio(), true);
+        SetActive(InVrView ? gameplayPanel_VR : gameplayPanel, true);
+        SetActive(pausePanel, false);
+        if (RecalliberateGame)
+        {
+            SetActive(hub.calliberatePanel, true);
+            SetActive(gameplayPanel, false);
+        }
+        else
+        {
+            AdsManager.IsAlreadyPaused = false;
+        }
+        SetActive(NON_VR_SettingsPanel, false);
+        currentBulletsShowAfterPause();
+        WeaponLauncher.instance.AliveOrNull()?.missilespurchased();
+        SetText(guidedMissiles, Prefs.GetInt(PrefKeys.NoOfGuidedMissiles).ToString());
     }
 
     public void DeActivateRedMessage()

@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Input;
+using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI;
 
@@ -95,9 +97,63 @@ public sealed class ImpFunctions : Behaviour
     public GameObject? CrosshairCam;
     public Slider? SliderGO;
 
+    // Fire input: the gamepad and keyboard gun latch, the flare button and the touch fire buttons.
+    public bool gunFireStart_;
+    public GameObject? flareBtn, ReloaderFlareBtn, flareBlinkerObj, FlareBtnClickSnd, BuyFlareIconObj, flare_;
+    public Text? flareCountertxt;
+    public GameObject? FireButton1, Firebutton2;
+    public Camera? TPMainCamera;
+    public GameObject? FastMovingEffectGO;
+
+    // Cockpit gauges and warnings.
+    public Image? HealthBarFG;
+    public Text? jetSpeed;
+    public RawImage? AltitudeRawImage, SpeedRawimage;
+    public float AltMovement;
+    public float speedMovement;
+    public GameObject? LowHeightText, LowHeightText_Non_VR;
+    public Text? VR_HealthText_Left, VR_HealthText_Right, VR_FuelText_Left, VR_FuelText_Right;
+    public Platform.Animation.Animator? VR_HealthBlinkAnimator_Left, VR_HealthBlinkAnimator_Right;
+    public Platform.Animation.Animator? VR_FuelBlinkAnimator_Left, VR_FuelBlinkAnimator_Right;
+
+    /// <summary>The flare button's blink ends this long (real time) after the last incoming-missile warning.</summary>
+    public const float FlareBlinkHold = 0.5f;
+
+    /// <summary>At most one flare per this many seconds of game time.</summary>
+    public const float FlareInterval = 0.2f;
+
+    public const string FlareBlinkSequence = nameof(offCamPositioningStep1);
+
+    /// <summary>In the multiplayer survival mode the shop opens only above this local height.</summary>
+    public const float EmptyStockSafeHeight = 100f;
+
+    // The guided missile's gamepad buttons, read as named buttons: east and the left-stick click.
+    public const string GuidedButtonEast = "joystick button 1";
+    public const string GuidedButtonStick = "joystick button 8";
+
+    /// <summary>The hub's gauge painter, with the numbers it shows now.</summary>
+    public readonly CockpitGauges Gauges = new();
+
+    private JetController? jetFlightModel;
+    private int shownFlares = int.MinValue;
+
     private static int Mode => NewVR_ControllerSensitivity.CurrentMode_;
     private static int Level => NewMissionSelection.currentLoadedLevelNum;
     private static bool InVrView => VR_nonVRSelector.isVR_Control;
+
+    private static bool IsLanMatch =>
+        SceneManager.GetActiveScene().Name == "MultiPlayerScene" && ModeSelectionManager.modeSelector == 1;
+
+    private static bool SoundOn => StoredBool.IsTrue(Prefs.GetString(PrefKeys.SoundOn));
+
+    /// <summary>
+    /// Whether the aircraft has a flight model, helicopter or jet: the test wherever the hub asks "is an aircraft
+    /// flying". Values only the helicopter has (its ceiling, its speed) still ask for <see cref="activeJetController"/>.
+    /// </summary>
+    public bool HasFlightModel => activeJetController.IsAlive || jetFlightModel.IsAlive;
+
+    /// <summary>The jet flight model of the aircraft, when it has one.</summary>
+    public JetController? JetFlightModel => jetFlightModel.AliveOrNull();
 
     private static bool IsSurvivalOfMultiPlayerScene =>
         SceneManager.GetActiveScene().Name == "MultiPlayerScene" && Prefs.GetInt(PrefKeys.Mode) == 0;
@@ -145,6 +201,7 @@ public sealed class ImpFunctions : Behaviour
             activeJetController = ActiveJet!.GetComponent<HelicopterController>() ?? activeJetController;
             ActiveJetFire = ActiveJet.GetComponent<JetFireScript>() ?? ActiveJetFire;
             ActiveJetCameraSwitch = ActiveJet.GetComponent<CameraSwitch>() ?? ActiveJetCameraSwitch;
+            jetFlightModel = ActiveJet.GetComponent<JetController>();
         }
         isCalliberated = false;
         // The VR view and the gamepad and swipe schemes have nothing to calibrate: their freeze ends at once.
@@ -157,6 +214,10 @@ public sealed class ImpFunctions : Behaviour
         if (logo is not null) HealthBarLogo = logo;
 
         Invoke(nameof(DontFollowPlayer), 0.2f);
+        VR_HealthBlinkAnimator_Left = ParentAnimator(VR_HealthText_Left);
+        VR_HealthBlinkAnimator_Right = ParentAnimator(VR_HealthText_Right);
+        VR_FuelBlinkAnimator_Left = ParentAnimator(VR_FuelText_Left);
+        VR_FuelBlinkAnimator_Right = ParentAnimator(VR_FuelText_Right);
         if (gamePlayPanel.IsAlive) gamePlayPanel!.SetActive(false);
         if (GameController.instance.IsAlive && GameController.instance!.gameplayPanel_VR.IsAlive)
             GameController.instance.gameplayPanel_VR!.SetActive(false);
@@ -172,10 +233,288 @@ public sealed class ImpFunctions : Behaviour
 
     protected override void OnUpdate()
     {
+        EaseGunRig();
+        CockpitGauges.SilenceBeeper(this);
+        ReadFireInput();
         if (!InVrView && AltitudeAnimator.IsAlive) AltitudeAnimator!.Enabled = false;
         // The game stays frozen for as long as the calibration panel asks the player to hold the device still.
         if (calliberatePanel.IsAlive && calliberatePanel!.ActiveInHierarchy) Time.TimeScale = 0f;
+        UpdateFlareButton();
+        if (!ActiveJet.IsAlive) return;
+        Gauges.Paint(this);
+        ShowFireButtons();
+        CockpitGauges.SpeedEffect(this);
     }
+
+    /// <summary>Gun button pressed: the gun may fire while the orchestrator's gun button is interactable.</summary>
+    public void GunFireStart()
+    {
+        GameObject? gunButton = GameController.instance.AliveOrNull()?.BulletsFireButtonGO.AliveOrNull();
+        AllowFire = gunButton?.GetComponent<Button>()?.Interactable ?? false;
+    }
+
+    /// <summary>Gun button released: the gun stops, and an empty cannon offers the shop.</summary>
+    public void GunFireStop()
+    {
+        AllowFire = false;
+        if (JetFireScript.CannonBlocked) OfferShopForEmptyStock();
+    }
+
+    public void missileFireStart() => AllowFire = false;
+
+    public void missileFireStop()
+    {
+    }
+
+    public void flareFireStart() => AllowFire = false;
+
+    public void flareFireStop()
+    {
+    }
+
+    /// <summary>Fires the cannon once through the fire bridge, while the mission runs and the pause panel is down.</summary>
+    public void ShootwithGun()
+    {
+        GameController? controller = GameController.instance.AliveOrNull();
+        if (!ActiveJet.IsAlive || controller is null || !HasFlightModel || !controller.pausePanel.IsAlive) return;
+        if (GameController.isMissionComplete || controller.pausePanel!.ActiveInHierarchy || !ActiveJetFire.IsAlive) return;
+        ActiveJetFire!.ShootWithGun();
+    }
+
+    /// <summary>Fires a guided missile, or offers the shop when none is left.</summary>
+    public void ShootwithGuidedMissile()
+    {
+        GameController? controller = GameController.instance.AliveOrNull();
+        if (!ActiveJet.IsAlive || controller is null || !HasFlightModel || !ActiveJetFire.IsAlive) return;
+        if (!controller.pausePanel.IsAlive || controller.pausePanel!.ActiveInHierarchy || GameController.isMissionComplete) return;
+        if (SceneManager.GetActiveScene().Name == MissionSceneBuilder.SceneName && Level == 1) Time.TimeScale = 1f;
+        foreach (GameObject? unlocked in controller.interactAbleBtnsForMission1)
+        {
+            if (!unlocked.IsAlive) continue;
+            if (unlocked!.GetComponent<Button>() is { } button) button.Interactable = true;
+            if (unlocked.GetComponent<Slider>() is { } slider) slider.Interactable = true;
+        }
+        if (Prefs.GetInt(PrefKeys.NoOfGuidedMissiles) <= 0) OfferShopForEmptyStock();
+        else ActiveJetFire!.ShootWithGuidedMissile();
+    }
+
+    public void ShootwithRocket()
+    {
+        if (ActiveJet.IsAlive && ActiveJetFire.IsAlive) ActiveJetFire!.ShootWithRocket();
+    }
+
+    /// <summary>Drops a flare from the stored stock, at most one per <see cref="FlareInterval"/>.</summary>
+    public void FlareGenerate()
+    {
+        if (!HasFlightModel) return;
+        isFlareGenerated = true;
+        CameraSwitch? view = CameraSwitch.instance.AliveOrNull();
+        // The decoys of the previous flare give way to the new one's.
+        if (view is not null)
+            foreach (GameObject decoy in view.FlareReferenceObjs)
+                if (decoy.IsAlive) Destroy(decoy);
+        if (Prefs.GetInt(PrefKeys.FlareBought) <= 0)
+        {
+            OfferShopForEmptyStock();
+            return;
+        }
+        if (FlareBtnClickBool) return;
+        Prefs.SetInt(PrefKeys.FlareBought, Prefs.GetInt(PrefKeys.FlareBought) - 1);
+        FlareBtnClickBool = true;
+        FlareFired = true;
+        if (SoundOn && FlareBtnClickSnd.IsAlive) FlareBtnClickSnd!.SetActive(true);
+        RestartFlareBlinkSequence();
+        if (view is not null && view.MyFlareGO.IsAlive)
+        {
+            view.MyFlareGO!.SetActive(false);
+            view.MyFlareGO.SetActive(true);
+        }
+        Invoke(nameof(flareDelay), FlareInterval);
+        if (flare_.IsAlive && flare_!.Transform.Parent is null && ActiveJet.IsAlive)
+        {
+            flare_.Transform.SetParent(ActiveJet!.Transform, worldPositionStays: false);
+            flare_.Transform.LocalPosition = Vector3.Zero;
+            flare_.Transform.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    public void flareDelay()
+    {
+        if (!HasFlightModel) return;
+        FlareBtnClickBool = false;
+        isFlareGenerated = false;
+    }
+
+    /// <summary>The flare button takes presses again and its reload cover goes.</summary>
+    public void flareBtnNextClickNow()
+    {
+        Image? image = flareBtn.AliveOrNull()?.GetComponent<Image>();
+        if (image is not null) image.RaycastTarget = true;
+        if (ReloaderFlareBtn.IsAlive) ReloaderFlareBtn!.SetActive(false);
+    }
+
+    /// <summary>An incoming missile: the flare button blinks.</summary>
+    public void FlareBtnBlinkingON()
+    {
+        Platform.Animation.Animator? blink = FlareBlinker();
+        if (blink is null) return;
+        flareBlinkerObj!.SetActive(true);
+        blink.Enabled = true;
+    }
+
+    public void FlareBtnBlinkingOff()
+    {
+        Platform.Animation.Animator? blink = FlareBlinker();
+        if (blink is not null)
+        {
+            blink.Enabled = false;
+            flareBlinkerObj!.SetActive(false);
+        }
+        RestartFlareBlinkSequence();
+    }
+
+    /// <summary>Ends a blink that nothing has renewed for <see cref="FlareBlinkHold"/> seconds, also while paused.</summary>
+    public IEnumerator offCamPositioningStep1()
+    {
+        yield return new WaitForSecondsRealtime(FlareBlinkHold);
+        if (flareBlinkerObj.IsAlive && flareBlinkerObj!.ActiveInHierarchy) FlareBtnBlinkingOff();
+    }
+
+    /// <summary>A target is locked: the missile button pulses and the lock tone sounds while missiles are left.</summary>
+    public void missileBtnAnimateOnFunc()
+    {
+        GameObject? button = GameController.instance.AliveOrNull()?.GuiddedMissileButtonGO.AliveOrNull();
+        if (Mode != 2 && button?.GetComponent<Platform.Animation.Animator>() is { } pulse) pulse.Enabled = true;
+        if (!CrossHair_Working.instance.IsAlive) return;
+        if (SoundOn && Prefs.GetInt(PrefKeys.NoOfGuidedMissiles) > 0 && objSndLockedMissile.IsAlive) objSndLockedMissile!.SetActive(true);
+        if (objSndInrangeMissile.IsAlive) objSndInrangeMissile!.SetActive(false);
+    }
+
+    public void missileBtnAnimateOffFunc()
+    {
+        GameObject? button = GameController.instance.AliveOrNull()?.GuiddedMissileButtonGO.AliveOrNull();
+        if (button is null) return;
+        if (button.GetComponent<Platform.Animation.Animator>() is { } pulse) pulse.Enabled = false;
+        if (button.GetComponent<Image>() is { } image) image.Color = new Color32(255, 255, 255, 132);
+    }
+
+    /// <summary>Shows the low-height warning; on a carrier mission the flat view waits for the jet's take-off.</summary>
+    public void LowHeightError()
+    {
+        if (InVrView)
+        {
+            if (LowHeightText.IsAlive) LowHeightText!.SetActive(true);
+            return;
+        }
+        bool onCarrier = GameController.instance.IsAlive && GameController.instance!.OnCarrierMission;
+        bool show = !onCarrier || (JetFlightModel?.isTakeOffDone ?? false);
+        if (LowHeightText_Non_VR.IsAlive) LowHeightText_Non_VR!.SetActive(show);
+    }
+
+    /// <summary>
+    /// A weapon pressed with an empty stock opens the pause panel with its shop, except in a LAN match and the VR
+    /// view; in the multiplayer survival mode only while the aircraft is high enough to be safe there.
+    /// </summary>
+    public void OfferShopForEmptyStock()
+    {
+        GameController? controller = GameController.instance.AliveOrNull();
+        if (IsLanMatch || InVrView || controller is null) return;
+        bool multiPlayerSurvival = SceneManager.GetActiveScene().Name == "MultiPlayerScene" && ModeSelectionManager.modeSelector == 0;
+        if (multiPlayerSurvival && !(ActiveJet.IsAlive && ActiveJet!.Transform.LocalPosition.Y > EmptyStockSafeHeight)) return;
+        controller.TogglePause();
+    }
+
+    /// <summary>The gun rig sits forward while the gun button is held and back otherwise.</summary>
+    private void EaseGunRig()
+    {
+        if (!HasFlightModel || !ActiveJet.IsAlive || ActiveJet!.Transform.ChildCount < 2) return;
+        Transform follow = ActiveJet.Transform.GetChild(1);
+        if (follow.ChildCount < 2) return;
+        Transform rig = follow.GetChild(1);
+        Vector3 local = rig.LocalPosition;
+        local.Z = Mathf.Lerp(local.Z, AllowFire ? -0.1f : -0.14f, 2f * Time.DeltaTime);
+        rig.LocalPosition = local;
+    }
+
+    /// <summary>The gamepad and keyboard gun latch fires first on the frame after its press; the missile fires on release.</summary>
+    private void ReadFireInput()
+    {
+        if (gunFireStart_) ShootwithGun();
+        bool padPress = Input.GetKeyDown(KeyCode.JoystickButton0) || Input.GetKeyDown(KeyCode.JoystickButton7);
+        if (padPress || Input.GetKey(KeyCode.X))
+        {
+            gunFireStart_ = true;
+            if (padPress) GamepadFireHelpDone();
+        }
+        if (Input.GetKeyUp(KeyCode.JoystickButton0) || Input.GetKeyUp(KeyCode.JoystickButton7) || Input.GetKeyUp(KeyCode.X))
+            gunFireStart_ = false;
+        if (Input.GetButtonUp(GuidedButtonEast) || Input.GetButtonUp(GuidedButtonStick) || Input.GetKeyUp(KeyCode.Z))
+            ShootwithGuidedMissile();
+
+        GameController? controller = GameController.instance.AliveOrNull();
+        bool panelShown = gamePlayPanel.IsAlive && gamePlayPanel!.ActiveInHierarchy;
+        bool reloading = controller is null || !controller.ReloaderCannonGO.IsAlive || controller.ReloaderCannonGO!.ActiveSelf;
+        if (panelShown && AllowFire && !reloading) ShootwithGun();
+    }
+
+    private static void GamepadFireHelpDone()
+    {
+        if (Level != 1 || !VR_Non_VR_Manager.PlayWithGamepad || !GameplayHelp.instance.IsAlive) return;
+        if (!StoredBool.IsTrue(Prefs.GetString(PrefKeys.GamepadFireHelpDelivered))) GameplayHelp.instance!.GamepadFireHelpCompleted();
+    }
+
+    /// <summary>The flare counter, its red warning and shop icon when none is left, and the button's return.</summary>
+    private void UpdateFlareButton()
+    {
+        int flares = Prefs.GetInt(PrefKeys.FlareBought);
+        if (flareCountertxt.IsAlive) CockpitGauges.ShowNumber(flareCountertxt!, flares, "", ref shownFlares);
+        Platform.Animation.Animator? counterBlink = flareCountertxt.AliveOrNull()?.GetComponent<Platform.Animation.Animator>();
+        if (flares < 1 && !IsLanMatch)
+        {
+            if (counterBlink is { Enabled: false }) counterBlink.Enabled = true;
+            if (flareCountertxt.IsAlive) flareCountertxt!.Color = new Color(1f, 0f, 0f, 1f);
+            if (BuyFlareIconObj.IsAlive) BuyFlareIconObj!.SetActive(true);
+        }
+        else if (flares >= 1)
+        {
+            if (counterBlink is { Enabled: true }) counterBlink.Enabled = false;
+            if (flareCountertxt.IsAlive) flareCountertxt!.Color = Color.White;
+            if (BuyFlareIconObj.IsAlive) BuyFlareIconObj!.SetActive(false);
+        }
+        Button? button = flareBtn.AliveOrNull()?.GetComponent<Button>();
+        if (button is null || button.Interactable || flares <= 0) return;
+        bool missionOneHelpPending = SceneManager.GetActiveScene().Name == MissionSceneBuilder.SceneName && Level == 1
+            && !Prefs.HasKey(PrefKeys.firstMissionMissileHelp);
+        if (!missionOneHelpPending) button.Interactable = true;
+    }
+
+    /// <summary>The orchestrator's pointer panel and the fire buttons of the scheme in use, once the HUD may show them.</summary>
+    private void ShowFireButtons()
+    {
+        GameController? controller = GameController.instance.AliveOrNull();
+        if (!AllowPointerActivation || !HasFlightModel || controller is null) return;
+        if (controller.PointerPanelGO.IsAlive) controller.PointerPanelGO!.SetActive(true);
+        bool touchOrSwipe = VR_Non_VR_Manager.PlayWithTouchControls || VR_Non_VR_Manager.PlayWithSwipeControls;
+        if (InVrView || !touchOrSwipe)
+        {
+            if (Mode == 2 || isInEjectState || !controller.GuiddedMissileButtonGO.IsAlive || !controller.BulletsFireButtonGO.IsAlive) return;
+            controller.GuiddedMissileButtonGO!.SetActive(true);
+            controller.BulletsFireButtonGO!.SetActive(true);
+            return;
+        }
+        if (!StoredBool.IsTrue(Prefs.GetString(PrefKeys.HelpDelivered))) return;
+        if (FireButton1.IsAlive) FireButton1!.SetActive(!isInEjectState);
+        if (Firebutton2.IsAlive) Firebutton2!.SetActive(!isInEjectState);
+    }
+
+    private void RestartFlareBlinkSequence()
+    {
+        StopCoroutine(FlareBlinkSequence);
+        StartCoroutine(FlareBlinkSequence);
+    }
+
+    private Platform.Animation.Animator? FlareBlinker() =>
+        flareBlinkerObj.AliveOrNull()?.GetComponent<Platform.Animation.Animator>();
 
     protected override void OnDisable() => CancelInvoke();
 

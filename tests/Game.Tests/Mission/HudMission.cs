@@ -6,7 +6,8 @@ namespace FlightCombat.Game.Tests.Mission;
 /// <summary>The small mission with the mission HUD and the pause scene's end panels, entered and started.</summary>
 public static class HudMission
 {
-    public static GameController Enter(HeadlessHost host, Action<GameController, ImpFunctions>? configure = null)
+    public static GameController Enter(HeadlessHost host, Action<GameController, ImpFunctions>? configure = null,
+        string sceneName = MissionFixture.SceneName)
     {
         SceneManager.Register(PausePanelSceneBuilder.SceneName, PausePanelSceneBuilder.Build);
         MissionFixture.Register((controller, hub) =>
@@ -15,8 +16,8 @@ public static class HudMission
                 SceneManager.LoadScene(PausePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
             MissionHud.Build(controller, hub);
             configure?.Invoke(controller, hub);
-        });
-        host.LoadScene(MissionFixture.SceneName);
+        }, sceneName);
+        host.LoadScene(sceneName);
         host.Step();
         return GameController.instance!;
     }

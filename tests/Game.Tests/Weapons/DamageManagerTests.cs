@@ -123,6 +123,21 @@ public class DamageManagerTests : GameTest
         Assert.Equal(message, GameController.instance!.RedBGtext!.Value);
     }
 
+    [Theory]
+    [InlineData(300, "True", true)]
+    [InlineData(295, "True", false)]
+    [InlineData(400, "False", false)]
+    public void TheRightDamageSmokeStartsAtFortyPercentWithEffectsOn(int damage, string effects, bool smokes)
+    {
+        Enter();
+        Prefs.SetString(PrefKeys.fxQualitySettings, effects);
+        var smoke = new GameObject("RightSmoke");
+        smoke.SetActive(false);
+        Player.PlayerDamageSmokeRightSideGO = smoke;
+        Player.ApplyDamage(damage, null);
+        Assert.Equal(smokes, smoke.ActiveSelf);
+    }
+
     [Fact]
     public void ThePlayerLosingItsHitPointsIsDestroyedAfterTheEjectWindowAndTheMissionFails()
     {
