@@ -54,6 +54,7 @@ internal static class GameRunner
             }
         }
 
+        WriteStartUpDefaults();
         var fixedClock = options.Frames is not null ? new FixedClock() : null;
         var loop = new EngineLoop(fixedClock ?? (IClock)new RealClock());
         SceneManager.LoadScene(scene);
@@ -70,6 +71,15 @@ internal static class GameRunner
         }
         if (!ok) Console.Error.WriteLine($"the screenshot {options.Screenshot} was not saved");
         return ok ? 0 : 4;
+    }
+
+    /// <summary>Until the boot scenes and the main menu exist, the game writes their first-run defaults itself:
+    /// without them a new player would have no flares, no guided missiles and no sound.</summary>
+    private static void WriteStartUpDefaults()
+    {
+        FirstRunDefaults.RunLaunchScene(KeyValueStore.Main);
+        FirstRunDefaults.RunSplashScene(KeyValueStore.Main, QualityInf.CurrentQuality >= Quality.Medium);
+        FirstRunDefaults.RunMainMenu(KeyValueStore.Main);
     }
 
     private static void RunHeadless(EngineLoop loop, FixedClock? fixedClock, int? frames, DesktopDeviceServices services)
