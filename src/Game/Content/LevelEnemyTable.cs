@@ -88,7 +88,8 @@ public static class LevelEnemyTable
         Vector3 start = StartOf(row.Level);
         bool air = kind is Jet or Heli;
         // Rings of five bearings across 40 degrees ahead (clear of the touch controls at the screen's lower
-        // corners), each ring further out and staggered half a step, so no two units of a row share a place.
+        // corners), each ring further out and every other one drawn half a step in, so no two units of a row share
+        // a place.
         // Surface units stand ViewSlope times the start's height above them out, so from the start they show in
         // the lower middle of the view, as near as that allows; the carrier further out, where its length fits.
         // Aircraft fly at the start height, met head on; helicopters further out, as they may fly in.
@@ -101,7 +102,8 @@ public static class LevelEnemyTable
             Heli => 900f,
             _ => drop * ViewSlope,
         };
-        float bearing = (slot % 5 - 2) * 10f + (ring % 2) * 5f;
+        int column = slot % 5 - 2;
+        float bearing = column * 10f - (ring % 2) * 5f * Math.Sign(column);
         Vector3 offset = Quaternion.Euler(0f, bearing, 0f) * new Vector3(0f, 0f, distance);
         float x = start.X + offset.X, z = start.Z + offset.Z;
         var marker = new GameObject(kind + "Pos" + slot).Transform;
