@@ -4,8 +4,8 @@ namespace FlightCombat;
 
 /// <summary>
 /// The behind-the-player gate on the player's aircraft: a second after it starts it takes every enemy jet there is,
-/// and from then on, until the mission is won or lost, finds each jet's side of the aircraft's wing line. A jet
-/// may fire missiles and turn freely only while it is behind (<see cref="angle"/> 1 or more).
+/// and from then on, until the mission is won or lost, finds each jet's side of the aircraft's wing line
+/// (<see cref="angle"/> 1 or more: behind), the side from which a jet may fire missiles and turn freely.
 /// </summary>
 public sealed class enemyJetRayCast : Behaviour
 {

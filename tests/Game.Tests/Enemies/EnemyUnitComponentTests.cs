@@ -82,7 +82,7 @@ public class EnemyUnitComponentTests : GameTest
             return rounds - before;
         }
 
-        Assert.True(mount.FireRate == 3f);
+        Assert.Equal(3f, mount.FireRate);
         Assert.Equal(0, Fired(0.9));
         Assert.InRange(Fired(3.2), 5, 20);
         Assert.Equal(0, Fired(2.8));
