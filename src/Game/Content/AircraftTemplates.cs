@@ -8,10 +8,10 @@ namespace FlightCombat;
 /// <summary>
 /// The player's aircraft templates, indexed by the stored aircraft number. Every template is tagged "Player" and
 /// carries on its root the flight model, the fire bridge, the view switch, the hit points, a rigid body, the engine
-/// sound, the enemy bookkeeping and the terrain grid follower. Child 0 is the steering object and camera pivot
-/// "CamHelper" (holding the visible body), child 1 the weapon follow (its child 1 is the gun rig eased forward
-/// while the gun fires), and children named "MapDot" and "PlayerColliders" are the minimap marker and the
-/// colliders. Helicopters are then fitted with their flight, rotor and view parts.
+/// sound, the enemy bookkeeping, the enemy-jet gate (off until the enemies are out) and the terrain grid
+/// follower. Child 0 is the steering object and camera pivot "CamHelper" (holding the visible body), child 1 the
+/// weapon follow (its child 1 is the gun rig eased forward while the gun fires), and children named "MapDot" and
+/// "PlayerColliders" are the minimap marker and the colliders. Helicopters are then fitted with their flight, rotor and view parts.
 /// </summary>
 public static class AircraftTemplates
 {
@@ -44,6 +44,8 @@ public static class AircraftTemplates
         engine.Loop = true;
         engine.SpatialBlend = 0f;
         root.AddComponent<FindingAngleBetweenObjects>();
+        // The enemy-group activator switches the enemy-jet gate on once the enemies are out.
+        root.AddComponent<enemyJetRayCast>().Enabled = false;
         root.AddComponent<ObjectPooling>().Enabled = false;
 
         // The steering object is also the camera pivot the chase camera and the touch orbit look up by name.

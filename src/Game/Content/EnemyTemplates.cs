@@ -25,11 +25,27 @@ public static class EnemyTemplates
     public static readonly Template WatchTower = Unit("TowerWithEnemy", "Enemy", EnemyModelKind.TowerWithEnemy, 100);
     public static readonly Template MissileTank = Unit("Enemy_Cannon", "Enemy", EnemyModelKind.Cannon, 100);
 
-    /// <summary>Hands every template to the placer.</summary>
+    /// <summary>
+    /// The gunships of the helicopter level: they fly on by themselves, their chin gun follows the player, and
+    /// the player's bookkeeping turns them about (facing the player for a moment) once they fall behind. The
+    /// marker that bookkeeping finds them by sits on the unit itself.
+    /// </summary>
+    public static readonly Template Gunship = new(Helicopter.Name, () =>
+    {
+        GameObject root = Build(Helicopter.Name, "EnemyHeli", EnemyModelKind.EnemyHelicopter, 100);
+        root.AddComponent<HeliUniqueIdentifier>();
+        root.AddComponent<ShipsEnemiesTranslation>();
+        root.AddComponent<HeliLookAt>().Enabled = false;
+        AircraftParts.Find(root.Transform, AircraftParts.NoseCannon)!.GameObject.AddComponent<turretLookAt>();
+        return root;
+    });
+
+    /// <summary>Hands every template to the placer; the running level, when it is the helicopter level, gets the
+    /// gunships.</summary>
     public static void AssignTo(EnemyManager placer)
     {
         placer.FighterJetEnemy = FighterJet;
-        placer.HeliEnemy = Helicopter;
+        placer.HeliEnemy = NewMissionSelection.currentLoadedLevelNum == FindingAngleBetweenObjects.HelicopterLevel ? Gunship : Helicopter;
         placer.OilRigEnemy = OilRig;
         placer.ShipEnemy = Ship;
         placer.TruckEnemy = Truck;
@@ -43,7 +59,10 @@ public static class EnemyTemplates
         placer.MissileTankEnemy = MissileTank;
     }
 
-    private static Template Unit(string name, string tag, EnemyModelKind kind, int hitPoints) => new(name, () =>
+    private static Template Unit(string name, string tag, EnemyModelKind kind, int hitPoints) =>
+        new(name, () => Build(name, tag, kind, hitPoints));
+
+    private static GameObject Build(string name, string tag, EnemyModelKind kind, int hitPoints)
     {
         var root = new GameObject(name) { Tag = tag };
         EnemyModelDesign design = EnemyModelCatalog.Get(kind);
@@ -60,11 +79,10 @@ public static class EnemyTemplates
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
         if (kind == EnemyModelKind.EnemyHelicopter)
         {
-            root.AddComponent<HeliUniqueIdentifier>();
             // The placer switches one firing side on per helicopter.
             foreach (string side in (ReadOnlySpan<string>)[EnemyParts.LeftFiringPos, EnemyParts.RightFiringPos])
                 AircraftParts.Find(root.Transform, side)!.GameObject.SetActive(false);
         }
         return root;
-    });
+    }
 }

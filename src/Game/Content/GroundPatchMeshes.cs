@@ -129,6 +129,31 @@ public static class GroundPatchMeshes
             return TerrainMeshes.Jitter(Color.Lerp(DuneLow, DuneHigh, Mathf.Clamp01((height - 8f) / 40f)), hash, 0.04f);
         }));
 
+    /// <summary>
+    /// The height of the drawn ground of a land patch at a world point (the patches repeat from the origin), on the
+    /// mesh's own triangles rather than the smooth noise, so a unit set there stands on what the player sees; the
+    /// sea's surface is 0.
+    /// </summary>
+    public static float SurfaceAt(PatchKind kind, float size, float x, float z)
+    {
+        Func<float, float, float>? height = kind switch
+        {
+            PatchKind.Green => GreenHeight,
+            PatchKind.Desert => DesertHeight,
+            _ => null,
+        };
+        if (height is null) return 0f;
+        float gx = (x / size + 0.5f) * LandCells, gz = (z / size + 0.5f) * LandCells;
+        int cx = (int)MathF.Floor(gx), cz = (int)MathF.Floor(gz);
+        float fx = gx - cx, fz = gz - cz;
+        float H(int i, int j) => height(i / (float)LandCells, j / (float)LandCells);
+        float h00 = H(cx, cz), h11 = H(cx + 1, cz + 1);
+        // Each cell is split along its diagonal from (0, 0) to (1, 1), as the height field is drawn.
+        return fz >= fx
+            ? h00 + fz * (H(cx, cz + 1) - h00) + fx * (h11 - H(cx, cz + 1))
+            : h00 + fx * (H(cx + 1, cz) - h00) + fz * (h11 - H(cx + 1, cz));
+    }
+
     private static float GreenHeight(float u, float v) => 12f + 55f * TileNoise.Fractal(u, v, 3, 3, 11);
 
     private static float DesertHeight(float u, float v)

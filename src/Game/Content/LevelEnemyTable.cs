@@ -6,17 +6,25 @@ namespace FlightCombat;
 
 /// <summary>
 /// The enemies of every level: 0 the dogfight, 1 to 19 the campaign (kill targets from the level set-up table),
-/// 20 to 24 the island missions. Sea levels field ships, rigs and carriers, land levels vehicles, guns and towers,
-/// the islands a mix; jets and helicopters fill the air. Each row fields a unit or two more than it asks kills of,
-/// so the player may miss some and still win; harder levels ask more.
+/// 20 to 24 the island missions. Sea levels field ships, rigs and carriers, land levels vehicles, guns and towers;
+/// the island missions field only sea and air units, as their islands lie wherever the world scatters them and a
+/// land unit could end up on open water. Jets and helicopters fill the air; the last mission is the helicopter
+/// level. Each row fields a unit or two more than it asks kills of, so the player may miss some and still win;
+/// harder levels ask more.
 /// </summary>
 public static class LevelEnemyTable
 {
     public const string MarkerRootName = "LevelEnemyMarkers";
 
-    /// <summary>The height of land units on the land levels: the top of the farmland's hills, so no hill buries
-    /// one; the ground has no collider to set them down on, so over a valley they stand above it.</summary>
-    public const float LandTop = 67f;
+    /// <summary>How much further out each ring of five units stands than the one before.</summary>
+    public const float RingStep = 150f;
+
+    /// <summary>The cotangent of 34 degrees: a surface unit this many times the start height out shows about 22
+    /// degrees under the chase camera's line of sight (12 degrees down, 30 either way).</summary>
+    public const float ViewSlope = 1.5f;
+
+    /// <summary>How far above the player's start height the lowest aircraft flies.</summary>
+    public const float AirClearance = 40f;
 
     public static readonly LevelEnemyRow[] Rows =
     [
@@ -39,12 +47,12 @@ public static class LevelEnemyTable
         new(16, Kills(16), (Jet, 6), (Ship, 5)),
         new(17, Kills(17), (Ship, 3), (OilRig, 2), (Heli, 2)),
         new(18, Kills(18), (Ship, 5), (TargetCarrierShip, 2), (Jet, 4), (Heli, 2), (CarrierShip, 1)),
-        new(19, Kills(19), (Heli, 4), (Ship, 6), (Jet, 5)),
-        new(20, 6, (WatchTower, 2), (Tank, 2), (Ship, 3)),
-        new(21, 8, (Truck, 2), (FiringVehicle, 2), (MachineGun, 2), (Ship, 3)),
-        new(22, 8, (Building, 2), (MissileTank, 2), (Heli, 2), (Jet, 3)),
-        new(23, 10, (Tank, 3), (WatchTower, 2), (Ship, 4), (Jet, 2)),
-        new(24, 12, (MachineGun, 3), (FiringVehicle, 3), (Ship, 3), (CarrierShip, 1), (Jet, 2), (Heli, 2)),
+        new(19, Kills(19), (Heli, 6), (Ship, 5), (Jet, 4)),
+        new(20, 6, (Ship, 5), (Heli, 2)),
+        new(21, 8, (Ship, 6), (Heli, 2), (Jet, 1)),
+        new(22, 8, (Ship, 4), (OilRig, 2), (Heli, 2), (Jet, 1)),
+        new(23, 10, (Ship, 6), (TargetCarrierShip, 2), (Jet, 2), (Heli, 1)),
+        new(24, 12, (Ship, 5), (TargetCarrierShip, 2), (CarrierShip, 1), (Jet, 3), (Heli, 2)),
     ];
 
     /// <summary>
@@ -79,28 +87,37 @@ public static class LevelEnemyTable
     {
         Vector3 start = StartOf(row.Level);
         bool air = kind is Jet or Heli;
-        float surface = LevelSetupTable.Find(row.Level) is { Sea: false } ? LandTop : 0f;
-        // Rings of five bearings across 60 degrees ahead, each ring further out and staggered half a step, so no
-        // two units of a row share a place. Surface units stand far enough out to be inside the view from the
-        // start height; aircraft nearer, as they are met head on; the carrier where its length fits.
+        // Rings of five bearings across 40 degrees ahead (clear of the touch controls at the screen's lower
+        // corners), each ring further out and every other one drawn half a step in, so no two units of a row share
+        // a place.
+        // Surface units stand ViewSlope times the start's height above them out, so from the start they show in
+        // the lower middle of the view, as near as that allows; the carrier further out, where its length fits.
+        // Aircraft fly at the start height, met head on; helicopters further out, as they may fly in.
         int ring = slot / 5;
-        float distance = ring * 180f + kind switch
+        float drop = start.Y - Surface(row.Level, start.X, start.Z);
+        float distance = ring * RingStep + kind switch
         {
-            CarrierShip => 1800f,
+            CarrierShip => drop * ViewSlope + 900f,
             Jet => 700f,
-            Heli => 600f,
-            _ => 1100f,
+            Heli => 900f,
+            _ => drop * ViewSlope,
         };
-        float bearing = (slot % 5 - 2) * 15f + (ring % 2) * 7.5f;
-        Quaternion heading = Quaternion.Euler(0f, bearing, 0f);
-        Vector3 offset = heading * new Vector3(0f, 0f, distance);
+        int column = slot % 5 - 2;
+        float bearing = column * 10f - (ring % 2) * 5f * Math.Sign(column);
+        Vector3 offset = Quaternion.Euler(0f, bearing, 0f) * new Vector3(0f, 0f, distance);
+        float x = start.X + offset.X, z = start.Z + offset.Z;
         var marker = new GameObject(kind + "Pos" + slot).Transform;
         marker.SetParent(root, worldPositionStays: false);
-        marker.LocalPosition = new Vector3(start.X + offset.X, air ? start.Y + 20f * (slot % 3) : surface, start.Z + offset.Z);
-        // Surface units turn broadside on; aircraft face the player.
-        marker.LocalRotation = Quaternion.Euler(0f, bearing + (air ? 180f : 90f), 0f);
+        // Aircraft fly above the start height, so none sits in the player's path at the start.
+        marker.LocalPosition = new Vector3(x, air ? start.Y + AirClearance + 20f * (slot % 3) : Surface(row.Level, x, z), z);
+        // Surface units turn broadside on; aircraft face back along the player's heading, side by side.
+        marker.LocalRotation = Quaternion.Euler(0f, air ? 180f : bearing + 90f, 0f);
         return marker;
     }
+
+    /// <summary>The drawn ground of the level's land patches, or the water line.</summary>
+    private static float Surface(int level, float x, float z) =>
+        GroundPatchMeshes.SurfaceAt(WorldLevelTable.For(level).Ground, WorldContent.LandPatchSize, x, z);
 
     /// <summary>One more unit of a kind at a marker: each kind's count is the number of its markers.</summary>
     private static void Add(LevelEnemyProperties p, EnemyPlacement kind, Transform marker)

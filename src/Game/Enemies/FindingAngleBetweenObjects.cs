@@ -5,12 +5,19 @@ namespace FlightCombat;
 /// <summary>
 /// The enemy-ahead and enemy-behind bookkeeping on the player's aircraft: drops the guided lock once each time the
 /// locked enemy falls behind, returns the crosshair to normal when every listed enemy is behind, marks the enemies
-/// ahead within colour range, and keeps the enemy lists by kind (refreshed by tag, compacted on a death).
+/// ahead within colour range, and keeps the enemy lists by kind (refreshed by tag, compacted on a death). On level
+/// 19 it also steers the enemy helicopters: their guns follow the player while they are ahead, and five seconds
+/// after one falls behind they all turn about to face the player.
 /// </summary>
 public sealed class FindingAngleBetweenObjects : Behaviour
 {
     /// <summary>How near an enemy ahead must be for the target indicators to colour it.</summary>
     public const float ColourRange = 5000f;
+
+    public const int HelicopterLevel = 19;
+    public const float StartDelayTime = 1f;
+    public const float TurnAndFireDelay = 5f;
+    public const float HeliLookTime = 0.1f;
 
     public List<GameObject?> e_jets = [];
     public List<GameObject?> e_ships = [];
@@ -20,8 +27,24 @@ public sealed class FindingAngleBetweenObjects : Behaviour
     public float anglePlayerAndInstPt1;
     public float anglePlayerAndInstPt;
     public bool onceOnly;
+    public bool startDelay;
+    public List<HeliUniqueIdentifier?> jetEnemiesRef = [];
+    public List<Transform?> target = [];
+    public float angle;
+    public bool holdFireForaWhile;
 
     private readonly List<GameObject> found = [];
+
+    protected override void OnStart()
+    {
+        if (NewMissionSelection.currentLoadedLevelNum == HelicopterLevel) Invoke(nameof(startdelayfunc), StartDelayTime);
+    }
+
+    public void startdelayfunc()
+    {
+        startDelay = true;
+        SideTracking.Collect(jetEnemiesRef, target);
+    }
 
     protected override void OnUpdate()
     {
@@ -38,7 +61,58 @@ public sealed class FindingAngleBetweenObjects : Behaviour
             ColourStatus(e_CarrierShip);
             ColourStatus(e_HeliEnemy);
         }
+        if (startDelay && !EnemyActivity.MissionOver) SteerHelicopters();
         RefreshLists();
+    }
+
+    /// <summary>A helicopter ahead lets the guns follow the player again and calls off the hold; the first one
+    /// behind starts the hold and the turn about. One ahead and one behind can leave several turns pending.</summary>
+    private void SteerHelicopters()
+    {
+        for (int i = 0; i < jetEnemiesRef.Count; i++)
+        {
+            Transform? heli = SideTracking.Tracked(jetEnemiesRef, target, i);
+            if (heli is null) continue;
+            angle = SideTracking.Side(Transform, heli);
+            turretLookAt? gun = heli.GetComponentInChildren<turretLookAt>();
+            if (angle < 1f)
+            {
+                if (gun is not null) gun.isLookAt = true;
+                holdFireForaWhile = false;
+            }
+            else if (!holdFireForaWhile)
+            {
+                holdFireForaWhile = true;
+                if (gun is not null) gun.isLookAt = false;
+                Invoke(nameof(NowTurnAndFire), TurnAndFireDelay);
+            }
+        }
+    }
+
+    /// <summary>Every tracked helicopter stops, turns about and snaps to face the player for a moment.</summary>
+    public void NowTurnAndFire()
+    {
+        foreach (Transform? entry in target)
+        {
+            if (!entry.IsAlive) continue;
+            ShipsEnemiesTranslation? mover = entry!.GetComponent<ShipsEnemiesTranslation>();
+            if (mover is not null) mover.Enabled = false;
+            entry.Rotate(0f, 180f, 0f);
+            turretLookAt? gun = entry.GetComponentInChildren<turretLookAt>();
+            if (gun is not null) gun.isLookAt = false;
+            HeliLookAt? look = entry.GetComponentInParent<HeliLookAt>();
+            if (look is not null) look.Enabled = true;
+            Invoke(nameof(nowdisablehelilook), HeliLookTime);
+        }
+    }
+
+    public void nowdisablehelilook()
+    {
+        foreach (Transform? entry in target)
+        {
+            HeliLookAt? look = entry.AliveOrNull()?.GetComponentInParent<HeliLookAt>();
+            if (look is not null) look.Enabled = false;
+        }
     }
 
     public void func_EnemyJet_Rearrange() => Compact(e_jets);
@@ -73,8 +147,7 @@ public sealed class FindingAngleBetweenObjects : Behaviour
     private static GameObject? LockedEnemy() =>
         EnemyManager.instance.IsAlive ? EnemyManager.instance!.currentLockedEnemyObj.AliveOrNull() : null;
 
-    /// <summary>−1 while the enemy is ahead of the wing line, +1 behind it or on it.</summary>
-    private float Side(GameObject enemy) => WeaponLauncher.AngleDir(Transform.Right, enemy.Transform.Position - Transform.Position);
+    private float Side(GameObject enemy) => SideTracking.Side(Transform, enemy.Transform);
 
     private bool InColourRange(GameObject enemy) =>
         System.Numerics.Vector3.Distance(Transform.Position, enemy.Transform.Position) <= ColourRange;

@@ -1,3 +1,6 @@
+using System.Numerics;
+using FlightCombat.Platform.Core;
+
 namespace FlightCombat.Game.Tests.Enemies;
 
 /// <summary>The designed level rows: every level can be won, and the campaign's kill targets are the world's.</summary>
@@ -50,6 +53,32 @@ public class LevelEnemyTableTests : GameTest
             int sea = seaKinds.Sum(LevelEnemyTable.Rows[world.Level].CountOf);
             if (world.Sea) Assert.True(sea > 0, $"sea level {world.Level} has no ships or rigs");
             else Assert.Equal(0, sea);
+        }
+    }
+
+    /// <summary>From the start, every surface unit is ahead within 20 degrees either way, at most 40 degrees below
+    /// the horizon, and stands on the drawn ground or the water line.</summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void SurfaceUnitsStandInViewFromTheStartOnTheGround(int level)
+    {
+        LevelEnemyProperties row = LevelEnemyTable.Build()[level];
+        Vector3 start = LevelEnemyTable.StartOf(level);
+        PatchKind ground = WorldLevelTable.For(level).Ground;
+        Transform[] surface =
+        [
+            .. row.OilRigEnemyPositions, .. row.ShipEnemyPositions, .. row.TruckEnemyPositions, .. row.TankEnemyPositions,
+            .. row.FiringVehcleEnmyPstions, .. row.MachineGunEnemyPositions, .. row.BuildingEnemyPositions,
+            .. row.CarrierShipEnemyPositions, .. row.TargetCarrierShipPositions, .. row.WatchTowerPositions, .. row.MissileTankPosiotion,
+        ];
+        foreach (Transform marker in surface)
+        {
+            Vector3 offset = marker.LocalPosition - start;
+            float across = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
+            Assert.True(offset.Z > 0f && MathF.Abs(offset.X) <= offset.Z * MathF.Tan(20.5f * Mathf.Deg2Rad), $"{marker.GameObject.Name} at {offset}");
+            Assert.InRange(MathF.Atan2(-offset.Y, across) * Mathf.Rad2Deg, 5f, 40f);
+            Vector3 p = marker.LocalPosition;
+            Assert.Equal(GroundPatchMeshes.SurfaceAt(ground, WorldContent.LandPatchSize, p.X, p.Z), p.Y, 3);
         }
     }
 

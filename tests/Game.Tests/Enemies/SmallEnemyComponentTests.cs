@@ -5,7 +5,7 @@ using FlightCombat.Game.Tests.Mission;
 
 namespace FlightCombat.Game.Tests.Enemies;
 
-/// <summary>The slot placement round the player, the self-counting enemy, the prepared group and the unit templates.</summary>
+/// <summary>The slot placement round the player, the self-counting enemy and the unit templates.</summary>
 public class SmallEnemyComponentTests : GameTest
 {
     [Fact]
@@ -31,20 +31,6 @@ public class SmallEnemyComponentTests : GameTest
         new GameObject("Counted").AddComponent<EnemyCounter>();
         Host.Step(3);
         Assert.Equal(before + 1, GameController.enemiesKilled);
-    }
-
-    [Fact]
-    public void APreparedGroupIsSwitchedOnOnceThePlayerExistsAndTheHandlerThenGoes()
-    {
-        HudMission.Enter(Host);
-        var group = new GameObject("Group");
-        group.SetActive(false);
-        var handler = new GameObject("Handler").AddComponent<EnemiesActivationHandling>();
-        handler.EnemiesObj = group;
-        Host.Step();
-        Assert.True(group.ActiveSelf);
-        Host.StepSeconds(1.1);
-        Assert.False(handler.IsAlive);
     }
 
     public static TheoryData<string, string> Units => new()
