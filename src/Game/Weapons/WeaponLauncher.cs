@@ -387,16 +387,7 @@ public sealed class WeaponLauncher : WeaponBase
     /// the next reload draws from it.</summary>
     private void TakePurchasedStock()
     {
-        PauseManager? pause = PauseManager.instance.AliveOrNull();
-        if (pause is null || !pause.isMissilesPurchased) return;
-        pause.isMissileNotZeroAmmo = false;
-        int stock = Prefs.GetInt(PrefKeys.NoOfGuidedMissiles);
-        if (stock > 10)
-        {
-            Ammo = 0;
-            Prefs.SetInt(PrefKeys.totalMissilesAmmo, stock);
-        }
-        pause.isMissilesPurchased = false;
+        if (GuidedMagazine.TakePurchasedStock()) Ammo = 0;
     }
 
     /// <summary>After the pause panel closes: the guided text shows the magazine over the stock.</summary>
