@@ -49,7 +49,8 @@ public sealed class Damage1 : DamageBase1
 
     protected override void OnUpdate()
     {
-        if (objPool is { Active: false }) return;
+        // Returned to its pool; a plain copy of a reusable template belongs to no pool and flies.
+        if (objPool is { Active: false, Prefab: not null }) return;
         Vector3 position = Transform.Position;
         float moved = Vector3.Distance(prevpos, position);
         if (RayChecker && moved > 0f) SweepRay(position, moved);
