@@ -218,12 +218,7 @@ public sealed class WeaponLauncher : WeaponBase
         }
     }
 
-    private void SpinDown()
-    {
-        if (!TorqueObject.IsAlive) return;
-        TorqueObject!.Transform.Rotate(torqueTemp * Time.DeltaTime);
-        torqueTemp = Vector3.Lerp(torqueTemp, Vector3.Zero, Mathf.Clamp01(Time.DeltaTime));
-    }
+    private void SpinDown() => LauncherParts.SpinDown(TorqueObject, ref torqueTemp);
 
     private void Seek()
     {
@@ -412,13 +407,7 @@ public sealed class WeaponLauncher : WeaponBase
         Ammo = GuidedMagazine.Reload();
     }
 
-    private Transform NextOutlet()
-    {
-        if (MissileOuter.Length == 0) return Transform;
-        Transform? outlet = MissileOuter[currentOuter];
-        currentOuter = (currentOuter + 1) % MissileOuter.Length;
-        return outlet.IsAlive ? outlet! : Transform;
-    }
+    private Transform NextOutlet() => LauncherParts.NextOutlet(MissileOuter, ref currentOuter, Transform);
 
     private void ShowMuzzle(Transform outlet)
     {

@@ -156,7 +156,7 @@ public class WeaponLauncher1 : WeaponBase1
         }
         if (!CurrentCamera.IsAlive) CurrentCamera = Camera.Main ?? FirstCamera();
         if (!OnActive) return;
-        SpinDown();
+        LauncherParts.SpinDown(TorqueObject, ref torqueTemp);
         if (Seeker) Seek();
         HoldTarget();
         RunReloadCycle();
@@ -168,13 +168,6 @@ public class WeaponLauncher1 : WeaponBase1
         foreach (Camera camera in Camera.AllCameras)
             if (camera.IsActiveAndEnabled) return camera;
         return null;
-    }
-
-    private void SpinDown()
-    {
-        if (!TorqueObject.IsAlive) return;
-        TorqueObject!.Transform.Rotate(torqueTemp * Time.DeltaTime);
-        torqueTemp = Vector3.Lerp(torqueTemp, Vector3.Zero, Mathf.Clamp01(Time.DeltaTime));
     }
 
     private bool LockAllowed => Time.Elapsed > timetolockcount + TimeToLock;
@@ -308,14 +301,8 @@ public class WeaponLauncher1 : WeaponBase1
     }
 
     /// <summary>The outlets in turn; without outlets the launch point, or the launcher itself when that is missing.</summary>
-    private Transform NextOutlet()
-    {
-        Transform fallback = RocketIntantiatePoint.IsAlive ? RocketIntantiatePoint!.Transform : Transform;
-        if (MissileOuter.Length == 0) return fallback;
-        Transform? outlet = MissileOuter[currentOuter];
-        currentOuter = (currentOuter + 1) % MissileOuter.Length;
-        return outlet.IsAlive ? outlet! : fallback;
-    }
+    private Transform NextOutlet() =>
+        LauncherParts.NextOutlet(MissileOuter, ref currentOuter, RocketIntantiatePoint.IsAlive ? RocketIntantiatePoint!.Transform : Transform);
 
     private void ShowMuzzle(Transform outlet)
     {
