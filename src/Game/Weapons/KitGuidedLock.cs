@@ -12,6 +12,8 @@ namespace FlightCombat;
 /// </summary>
 public sealed class KitGuidedLock
 {
+    public const string DogFightSceneName = "DogFightMode";
+
     private GameObject? locked;
 
     /// <summary>Runs once a frame after the kit launcher's own seeking and hold, with its current target.</summary>
@@ -75,9 +77,13 @@ public sealed class KitGuidedLock
         locked = null;
     }
 
+    /// <summary>The target's own lock flag; in "DogFightMode" (a scene the game never loads: the dogfight is a mode
+    /// of the mission scene) the first one beneath it.</summary>
     private static void SetLockedRange(GameObject target, bool inRange)
     {
-        EnemyTargetDetector? detector = target.GetComponent<EnemyTargetDetector>();
+        EnemyTargetDetector? detector = SceneManager.GetActiveScene().Name == DogFightSceneName
+            ? target.GetComponentInChildren<EnemyTargetDetector>()
+            : target.GetComponent<EnemyTargetDetector>();
         if (detector is not null) detector.isInLockedRange = inRange;
     }
 

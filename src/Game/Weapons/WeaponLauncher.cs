@@ -31,6 +31,9 @@ public sealed class WeaponLauncher : WeaponBase
     private static readonly string[] aimTags = ["Enemy", "EnemyJet"];
     private static readonly string[] heavyAimTags = ["CarrierShipEnemy", "OilRigEnemy", "EnemyHeli"];
 
+    // Every enemy gun seeks every frame; one shared list keeps that from allocating.
+    private static readonly List<GameObject> candidates = [];
+
     public static WeaponLauncher? instance;
     public static bool DontFireNow;
     public static bool isShootWithinRange;
@@ -227,7 +230,8 @@ public sealed class WeaponLauncher : WeaponBase
         foreach (string tag in TargetTag)
         {
             float nearest = float.MaxValue;
-            foreach (GameObject candidate in GameObject.FindGameObjectsWithTag(tag))
+            GameObject.FindGameObjectsWithTag(tag, candidates);
+            foreach (GameObject candidate in candidates)
             {
                 DistanceLock = 5000f;
                 Vector3 offset = candidate.Transform.Position - position;
