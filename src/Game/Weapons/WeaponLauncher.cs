@@ -259,6 +259,8 @@ public sealed class WeaponLauncher : WeaponBase
         float dist = Vector3.Distance(target!.Transform.Position, Transform.Position);
         float c = Vector3.Dot(Transform.Forward, Direction(target));
         if (dist > DistanceLock || c <= AimDirection) Unlock();
+        // The guided lock is the player's: an enemy gun holding the player must not drop it every frame.
+        if (!Transform.Root.GameObject.CompareTag("Player")) return;
         isInMyRange = false;
         if (!isTargetLocked) return;
         isTargetLocked = false;
