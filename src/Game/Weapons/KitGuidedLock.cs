@@ -55,14 +55,16 @@ public sealed class KitGuidedLock
         if (!CrossHair_Working.isNormalAim) Raise(GameEventsManager.instance.AliveOrNull()?.normalAimEvent);
     }
 
-    /// <summary>The enemy bookkeeping's side of the locked enemy, −1 while it is ahead; an aircraft without the
-    /// bookkeeping takes the same side test itself.</summary>
+    /// <summary>
+    /// The locked enemy's side of the aircraft's wing line, −1 while it is ahead: the enemy-angle value of the
+    /// bookkeeping, taken fresh here and handed to the bookkeeping, which refreshes it only while ships, rigs,
+    /// carriers or helicopters are about (so never in a fight of jets alone) and a frame late.
+    /// </summary>
     private static bool Ahead(Transform aircraft, GameObject target)
     {
+        float side = WeaponLauncher.AngleDir(aircraft.Right, target.Transform.Position - aircraft.Position);
         FindingAngleBetweenObjects? bookkeeping = aircraft.GameObject.GetComponent<FindingAngleBetweenObjects>();
-        float side = bookkeeping is not null
-            ? bookkeeping.anglePlayerAndInstPt1
-            : WeaponLauncher.AngleDir(aircraft.Right, target.Transform.Position - aircraft.Position);
+        if (bookkeeping is not null) bookkeeping.anglePlayerAndInstPt1 = side;
         return side == -1f;
     }
 

@@ -64,15 +64,22 @@ public class KitGuidedLockTests : GameTest
     }
 
     [Fact]
-    public void AnEnemyTheBookkeepingReportsBehindTheWingLineIsNotLocked()
+    public void AnEnemyInTheRacksConeBehindTheWingLineIsNotLockedAndTheBookkeepingLearnsItsSide()
     {
         GameObject enemy = Enter(4, new Vector3(0f, 0f, 2500f));
         FindingAngleBetweenObjects bookkeeping = rig.Aircraft.AddComponent<FindingAngleBetweenObjects>();
-        bookkeeping.anglePlayerAndInstPt1 = 1f;
+        Host.Step();
+        Assert.True(WeaponLauncher.isTargetLocked);
+        Assert.Equal(-1f, bookkeeping.anglePlayerAndInstPt1);
+
+        // The rack looks back over the tail at an enemy behind the aircraft.
+        rig.First.Transform.Parent!.Rotation = Quaternion.Euler(0f, 180f, 0f);
+        enemy.Transform.Position = new Vector3(0f, 0f, -2500f);
         Host.Step();
 
-        Assert.False(WeaponLauncher.isTargetLocked);
         Assert.Same(enemy, rig.First.target);
+        Assert.False(WeaponLauncher.isTargetLocked);
+        Assert.Equal(1f, bookkeeping.anglePlayerAndInstPt1);
         Assert.Equal(1, rig.Count("NormalAim"));
     }
 
