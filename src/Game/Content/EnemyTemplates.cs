@@ -7,10 +7,14 @@ namespace FlightCombat;
 /// <summary>
 /// The enemy units the placer copies: a root with the unit's name and tag, its hit points, a box collider round the
 /// model's main body so projectiles can hit it, the lock flags, and the model as its child. Hit points grow with the
-/// size of the unit: a vehicle falls to a short cannon burst or one rocket, a rig or a carrier takes a volley.
+/// size of the unit: a vehicle falls to a short cannon burst or one rocket, a rig or a carrier takes a volley. Units
+/// with a minigun carry its launcher and the enemy weapon controller.
 /// </summary>
 public static class EnemyTemplates
 {
+    /// <summary>An enemy minigun's fire interval unit: with the two-period gate about four rounds a second.</summary>
+    public const float EnemyGunFireRate = 0.12f;
+
     public static readonly Template FighterJet = Unit("Enemy_F16", "EnemyJet", EnemyModelKind.EnemyJet, 100);
     public static readonly Template Helicopter = Unit("Enemy_Helicopter", "EnemyHeli", EnemyModelKind.EnemyHelicopter, 100);
     public static readonly Template OilRig = Unit("OilRig_Small", "OilRigEnemy", EnemyModelKind.OilRigSmall, 400);
@@ -77,6 +81,7 @@ public static class EnemyTemplates
         if (kind == EnemyModelKind.EnemyJet) root.AddComponent<enemyUniqueIdentifier>();
         GameObject model = EnemyModels.Build(kind);
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
+        Arm(root);
         if (kind == EnemyModelKind.EnemyHelicopter)
         {
             // The placer switches one firing side on per helicopter.
@@ -84,5 +89,21 @@ public static class EnemyTemplates
                 AircraftParts.Find(root.Transform, side)!.GameObject.SetActive(false);
         }
         return root;
+    }
+
+    /// <summary>A unit with a minigun muzzle fires from it: a launcher on the muzzle seeking the player, under the
+    /// enemy weapon controller on the root.</summary>
+    private static void Arm(GameObject root)
+    {
+        Transform? muzzle = AircraftParts.Find(root.Transform, EnemyParts.Minigun);
+        if (muzzle is null) return;
+        WeaponLauncher gun = muzzle.GameObject.AddComponent<WeaponLauncher>();
+        gun.Missile = ProjectileTemplates.EnemyBullet;
+        gun.TargetTag = ["Player"];
+        gun.Seeker = true;
+        gun.RigidbodyProjectile = true;
+        gun.FireRate = EnemyGunFireRate;
+        gun.Spread = 2f;
+        root.AddComponent<WeaponController>().WeaponLists = [gun];
     }
 }

@@ -7,6 +7,10 @@ public static class GameScenes
 {
     public const string FirstScene = MissionSceneBuilder.SceneName;
 
+    /// <summary>A scene name some rules still test for; no such scene is built (the dogfight is a mode of the
+    /// mission scene), so those branches never run.</summary>
+    public const string DogFightMode = "DogFightMode";
+
     public static void RegisterAll()
     {
         SceneManager.Register(MissionSceneBuilder.SceneName, MissionSceneBuilder.Build);

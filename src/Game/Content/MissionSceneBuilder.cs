@@ -3,13 +3,15 @@ using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI;
+using VantorWeaponSystem;
 
 namespace FlightCombat;
 
 /// <summary>
 /// "SeaCombinedLevels": the single gameplay scene of the missions, island missions, dogfight and survival
-/// variant. It holds the orchestrator, the player-aircraft hub with its spawn places, the chase camera, the HUD
-/// canvas and the sea, and brings in the persistent pause scene when it is not loaded yet.
+/// variant. It holds the orchestrator, the player-aircraft hub with its spawn places, the weapon kit's pool and
+/// target finder, the chase camera, the HUD canvas and the sea, and brings in the persistent pause scene when it
+/// is not loaded yet.
 /// </summary>
 public static class MissionSceneBuilder
 {
@@ -53,6 +55,12 @@ public static class MissionSceneBuilder
         events.offAimEvent = GameEventAssets.OffAim;
         events.offMissileBtnAnimEvent = GameEventAssets.OffMissileBtnAnim;
         events.onMissileBtnAnimEvent = GameEventAssets.OnMissileBtnAnim;
+
+        var weaponSystem = new GameObject("WeaponSystem");
+        weaponSystem.AddComponent<FinderPool1>();
+        weaponSystem.AddComponent<ObjectPoolManager1>();
+        weaponSystem.AddComponent<WeaponSystemManager1>();
+
 
         Transform? spawn = hub.SpawnPlaceFor(NewVR_ControllerSensitivity.CurrentMode_, NewMissionSelection.currentLoadedLevelNum);
         GameObject camera = ChaseCameraRig.Build(spawn?.LocalPosition ?? Vector3.Zero);

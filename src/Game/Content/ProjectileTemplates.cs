@@ -2,6 +2,7 @@ using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
+using VantorWeaponSystem;
 
 namespace FlightCombat;
 
@@ -35,6 +36,11 @@ public static class ProjectileTemplates
 
     /// <summary>The guided missiles hit directly; this radius is their blast's push and the enemy missile's reach on the player.</summary>
     public const float GuidedBlastRadius = 30f;
+
+    public const string KitMissileName = "Player_Missile1";
+
+    /// <summary>A kit missile's hit: the hit points of a jet or a helicopter.</summary>
+    public const int KitMissileDamage = 100;
 
     private static readonly Color tracer = new(1f, 0.85f, 0.35f, 1f);
     private static readonly Color enemyTracer = new(1f, 0.35f, 0.2f, 1f);
@@ -77,6 +83,28 @@ public static class ProjectileTemplates
     public static readonly Template EnemyMissile = new(ProjectileTags.EnemyMissileName, () =>
         GuidedMissile(ProjectileTags.EnemyMissileName, ProjectileTags.Missile, ["Player"], EnemyMissileDamage));
 
+    /// <summary>
+    /// The player's kit guided missile, the one the missile buttons fire: reusable, lit at once, flying at 800 units
+    /// a second and turning onto the target its launcher locked. One hit takes a jet or a helicopter down.
+    /// </summary>
+    public static readonly Template PlayerKitMissile = new(KitMissileName, () =>
+    {
+        GameObject missile = Body(KitMissileName, ProjectileTags.PlayerMissile, guidedMesh.Value);
+        MoverMissile1 mover = missile.AddComponent<MoverMissile1>();
+        mover.Speed = mover.SpeedMax = 40000f;
+        mover.Damping = 3f;
+        mover.TargetLockDirection = 0.3f;
+        mover.DistanceLock = 3000;
+        mover.LifeTime = 8f;
+        Damage1 damage = missile.AddComponent<Damage1>();
+        damage.Damage = KitMissileDamage;
+        damage.Effect = ExplosionTemplates.Wreck;
+        Exhaust(missile);
+        Trail(missile, 3f, 0.8f, smoke);
+        missile.AddComponent<ObjectPool1>();
+        return missile;
+    });
+
     /// <summary>A flash that shows for a few frames and removes itself.</summary>
     public static readonly Template MuzzleFlash = new("MuzzleFlash", () =>
     {
@@ -108,6 +136,19 @@ public static class ProjectileTemplates
         mover.DistanceLock = 3000;
         mover.TargetTag = targetTags;
         mover.LifeTime = 8f;
+        GameObject exhaust = Exhaust(missile);
+        // A player missile lights its motor when it leaves the rack.
+        if (tag == ProjectileTags.PlayerMissile) exhaust.SetActive(false);
+        else mover.Propulsion = true;
+        mover.MyParticleEffect = exhaust;
+        Trail(missile, 3f, 0.8f, smoke);
+        MissileDamage(missile, damage).ExplosionRadius = GuidedBlastRadius;
+        return missile;
+    }
+
+    /// <summary>The motor's flame behind the missile.</summary>
+    private static GameObject Exhaust(GameObject missile)
+    {
         var exhaust = new GameObject("Flame");
         exhaust.Transform.SetParent(missile.Transform, false);
         exhaust.Transform.LocalPosition = new Vector3(0f, 0f, -1.7f);
@@ -120,13 +161,7 @@ public static class ProjectileTemplates
         fire.ShapeAngle = 8f;
         fire.SimulationSpace = ParticleSimulationSpace.World;
         fire.Material = new Material(flame) { Emissive = true };
-        // A player missile lights its motor when it leaves the rack.
-        if (tag == ProjectileTags.PlayerMissile) exhaust.SetActive(false);
-        else mover.Propulsion = true;
-        mover.MyParticleEffect = exhaust;
-        Trail(missile, 3f, 0.8f, smoke);
-        MissileDamage(missile, damage).ExplosionRadius = GuidedBlastRadius;
-        return missile;
+        return exhaust;
     }
 
     private static Mesh BulletMesh(Color color) => MeshBuilder.Box(new Vector3(0.3f, 0.3f, 6f), color);

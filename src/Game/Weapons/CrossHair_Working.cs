@@ -13,7 +13,6 @@ namespace FlightCombat;
 /// </summary>
 public sealed class CrossHair_Working : Behaviour
 {
-    public const string DogFightSceneName = "DogFightMode";
     public const float OutOfRangeScale = 0.2037003f;
 
     /// <summary>How long one out-of-range request counts; the aim ray renews it nearly every frame.</summary>
@@ -98,7 +97,7 @@ public sealed class CrossHair_Working : Behaviour
 
     public void lockedAimFunc()
     {
-        if (SceneManager.GetActiveScene().Name == DogFightSceneName)
+        if (SceneManager.GetActiveScene().Name == GameScenes.DogFightMode)
         {
             normalAimFunc();
             return;

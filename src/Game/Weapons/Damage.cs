@@ -15,7 +15,6 @@ public sealed class Damage : DamageBase
 {
     public const string WaterName = "BasicBoxEnv_WithClouds_WithoutBase 3200_TextureWaterWater";
     public const string WaterPlaneName = "Plane";
-    public const string MissionSceneName = "SeaCombinedLevels";
 
     /// <summary>A player's cannon round on the carrier or a runway: a scratch, whatever the round's own damage.</summary>
     public const int SurfaceBulletDamage = 6;
@@ -106,7 +105,7 @@ public sealed class Damage : DamageBase
         }
         if (tag == ProjectileTags.PlayerMissile) MoverMissile.isMissileHitWithSomeThing = true;
 
-        bool splashes = water && otherTag != "Player" && SceneManager.GetActiveScene().Name == MissionSceneName;
+        bool splashes = water && otherTag != "Player" && SceneManager.GetActiveScene().Name == MissionSceneBuilder.SceneName;
         GameController? controller = GameController.instance.AliveOrNull();
         if (splashes && tag == ProjectileTags.PlayerMissile) Splash(controller?.waterSplashEffect, point);
         else if (splashes && tag == ProjectileTags.Bullet) Splash(controller?.SmallWaterSplashEffect, point);

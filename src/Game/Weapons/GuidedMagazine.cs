@@ -10,6 +10,9 @@ public static class GuidedMagazine
 {
     public const int Size = 2;
 
+    /// <summary>The stock the HUD shows while a pause-shop purchase holds the magazine full.</summary>
+    public const int HeldStock = 8;
+
     private static readonly string[] typeCounts =
         [PrefKeys.MSLBought, PrefKeys.AAMBought, PrefKeys.AGMBought, PrefKeys.AALBought, PrefKeys.AMMBought, PrefKeys.LAMBought, PrefKeys.ALMBought];
 
@@ -36,5 +39,21 @@ public static class GuidedMagazine
             Prefs.SetInt(key, count - 1);
             return;
         }
+    }
+
+    /// <summary>
+    /// The first guided shot after a pause-shop purchase ends the full-magazine hold; true when the new stock is
+    /// large, so the magazine is emptied and the next reload draws from it.
+    /// </summary>
+    public static bool TakePurchasedStock()
+    {
+        PauseManager? pause = PauseManager.instance.AliveOrNull();
+        if (pause is null || !pause.isMissilesPurchased) return false;
+        pause.isMissileNotZeroAmmo = false;
+        int stock = Prefs.GetInt(PrefKeys.NoOfGuidedMissiles);
+        bool large = stock > 10;
+        if (large) Prefs.SetInt(PrefKeys.totalMissilesAmmo, stock);
+        pause.isMissilesPurchased = false;
+        return large;
     }
 }

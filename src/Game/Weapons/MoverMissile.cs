@@ -113,7 +113,7 @@ public sealed class MoverMissile : WeaponBase
 
     private void Home(GameObject homingTarget)
     {
-        if (SceneManager.GetActiveScene().Name == "DogFightMode")
+        if (SceneManager.GetActiveScene().Name == GameScenes.DogFightMode)
         {
             if (body is not null) body.Velocity = Transform.Forward * Speed;
             return;

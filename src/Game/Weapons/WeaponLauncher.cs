@@ -34,6 +34,9 @@ public sealed class WeaponLauncher : WeaponBase
     private static readonly string[] heavyAimTags = ["CarrierShipEnemy", "OilRigEnemy", "EnemyHeli"];
     private static readonly List<GameObject> markCandidates = new();
 
+    // Every enemy gun seeks every frame; one shared list keeps that from allocating.
+    private static readonly List<GameObject> candidates = [];
+
     public static WeaponLauncher? instance;
     public static bool DontFireNow;
     public static bool isShootWithinRange;
@@ -225,12 +228,7 @@ public sealed class WeaponLauncher : WeaponBase
         }
     }
 
-    private void SpinDown()
-    {
-        if (!TorqueObject.IsAlive) return;
-        TorqueObject!.Transform.Rotate(torqueTemp * Time.DeltaTime);
-        torqueTemp = Vector3.Lerp(torqueTemp, Vector3.Zero, Mathf.Clamp01(Time.DeltaTime));
-    }
+    private void SpinDown() => LauncherParts.SpinDown(TorqueObject, ref torqueTemp);
 
     private void Seek()
     {
@@ -239,7 +237,8 @@ public sealed class WeaponLauncher : WeaponBase
         foreach (string tag in TargetTag)
         {
             float nearest = float.MaxValue;
-            foreach (GameObject candidate in GameObject.FindGameObjectsWithTag(tag))
+            GameObject.FindGameObjectsWithTag(tag, candidates);
+            foreach (GameObject candidate in candidates)
             {
                 DistanceLock = 5000f;
                 Vector3 offset = candidate.Transform.Position - position;
@@ -267,6 +266,8 @@ public sealed class WeaponLauncher : WeaponBase
         float dist = Vector3.Distance(target!.Transform.Position, Transform.Position);
         float c = Vector3.Dot(Transform.Forward, Direction(target));
         if (dist > DistanceLock || c <= AimDirection) Unlock();
+        // The guided lock is the player's: an enemy gun holding the player must not drop it every frame.
+        if (!Transform.Root.GameObject.CompareTag("Player")) return;
         isInMyRange = false;
         if (!isTargetLocked) return;
         isTargetLocked = false;
@@ -394,16 +395,7 @@ public sealed class WeaponLauncher : WeaponBase
     /// the next reload draws from it.</summary>
     private void TakePurchasedStock()
     {
-        PauseManager? pause = PauseManager.instance.AliveOrNull();
-        if (pause is null || !pause.isMissilesPurchased) return;
-        pause.isMissileNotZeroAmmo = false;
-        int stock = Prefs.GetInt(PrefKeys.NoOfGuidedMissiles);
-        if (stock > 10)
-        {
-            Ammo = 0;
-            Prefs.SetInt(PrefKeys.totalMissilesAmmo, stock);
-        }
-        pause.isMissilesPurchased = false;
+        if (GuidedMagazine.TakePurchasedStock()) Ammo = 0;
     }
 
     /// <summary>After the pause panel closes: the guided text shows the magazine over the stock.</summary>
@@ -428,13 +420,7 @@ public sealed class WeaponLauncher : WeaponBase
         Ammo = GuidedMagazine.Reload();
     }
 
-    private Transform NextOutlet()
-    {
-        if (MissileOuter.Length == 0) return Transform;
-        Transform? outlet = MissileOuter[currentOuter];
-        currentOuter = (currentOuter + 1) % MissileOuter.Length;
-        return outlet.IsAlive ? outlet! : Transform;
-    }
+    private Transform NextOutlet() => LauncherParts.NextOutlet(MissileOuter, ref currentOuter, Transform);
 
     private void ShowMuzzle(Transform outlet)
     {
@@ -603,7 +589,7 @@ public sealed class WeaponLauncher : WeaponBase
     {
         int w = texture.Width, h = texture.Height;
         float top = Screen.Height - screenPoint.Y;
-        if (SceneManager.GetActiveScene().Name != CrossHair_Working.DogFightSceneName)
+        if (SceneManager.GetActiveScene().Name != GameScenes.DogFightMode)
         {
             if (isFiredNow && isShootWithinRange) DrawFullSize(texture, screenPoint.X, top);
             return;

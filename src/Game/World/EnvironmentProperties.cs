@@ -14,7 +14,6 @@ public sealed class EnvironmentProperties : Behaviour
 {
     public const string NightLightName = "Directional light";
     public const int TimeBudget = 800;
-    private const string MissionScene = "SeaCombinedLevels";
 
     // The sea levels' sun is coded, whatever the content holds for it.
     private static readonly Color SeaSunColor = new Color32(255, 255, 243, 255);
@@ -153,7 +152,7 @@ public sealed class EnvironmentProperties : Behaviour
     /// <summary>The fog-density slider, shown only in the mission scene.</summary>
     public void Updates()
     {
-        if (SceneManager.GetActiveScene().Name != MissionScene || SliderVal.AliveOrNull() is not { } slider) return;
+        if (SceneManager.GetActiveScene().Name != MissionSceneBuilder.SceneName || SliderVal.AliveOrNull() is not { } slider) return;
         slider.GameObject.SetActive(true);
         RenderSettings.FogDensity = slider.Value;
         if (txtFogValue.AliveOrNull() is { } label) label.Value = slider.Value.ToString(CultureInfo.InvariantCulture);

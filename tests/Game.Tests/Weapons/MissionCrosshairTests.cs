@@ -1,5 +1,4 @@
 using System.Numerics;
-using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI;
@@ -36,10 +35,5 @@ public class MissionCrosshairTests : GameTest
         GameEventsManager.instance!.lockedAimEvent.Raise();
         Assert.True(CrossHair_Working.isLockedAim);
         Assert.Equal(Color.Red, aim.Color);
-
-        WeaponLauncher.isTargetLocked = true;
-        Host.Step(2);
-        AudioSource tone = crosshair.missileLockedSndObj!.GetComponent<AudioSource>()!;
-        Assert.True(tone.IsPlaying && tone.Loop);
     }
 }

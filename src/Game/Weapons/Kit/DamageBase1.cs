@@ -4,8 +4,7 @@ using FlightCombat.Platform.Physics;
 namespace VantorWeaponSystem;
 
 /// <summary>
-/// What the kit's hitting parts share: who fired, how hard, and which tags they are after. The kit's contact
-/// damage and hit points build on this.
+/// What the kit's hitting parts share: who fired, how hard, which tags they are after and which they never hurt.
 /// </summary>
 public class DamageBase1 : Behaviour
 {
@@ -15,6 +14,9 @@ public class DamageBase1 : Behaviour
     public ObjectPool1? objectPool;
     public string[] TargetTag = ["Enemy"];
     public string[] IgnoreTag = [];
+
+    /// <summary>False for an object whose tag is never to be hurt.</summary>
+    public bool DoDamageCheck(GameObject gob) => !IgnoreTag.Contains(gob.Tag);
 
     /// <summary>The shot never collides with whoever fired it, nor with anything under the shooter's root.</summary>
     public void IgnoreSelf(GameObject? owner)

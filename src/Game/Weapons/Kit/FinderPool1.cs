@@ -8,6 +8,8 @@ public sealed class FinderPool1 : Behaviour
     public Dictionary<string, TargetCollector> TargetList = new(StringComparer.Ordinal);
     public int TargetTypeCount;
 
+    private readonly List<GameObject> found = [];
+
     /// <summary>The list of a known tag; a new tag is collected now and yields none this time.</summary>
     public TargetCollector? FindTargetTag(string tag)
     {
@@ -28,10 +30,20 @@ public sealed class FinderPool1 : Behaviour
         foreach ((string tag, TargetCollector collector) in TargetList)
         {
             if (!collector.IsActive) continue;
-            collector.Targets = GameObject.FindGameObjectsWithTag(tag);
+            GameObject.FindGameObjectsWithTag(tag, found);
+            // An unchanged list keeps its array, so a steady frame allocates nothing.
+            if (!Same(found, collector.Targets)) collector.Targets = found.ToArray();
             collector.IsActive = false;
             count++;
         }
         if (count > TargetTypeCount) TargetTypeCount = count;
+    }
+
+    private static bool Same(List<GameObject> list, GameObject[] array)
+    {
+        if (list.Count != array.Length) return false;
+        for (int i = 0; i < array.Length; i++)
+            if (list[i] != array[i]) return false;
+        return true;
     }
 }

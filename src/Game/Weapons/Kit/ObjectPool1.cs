@@ -1,12 +1,13 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Physics;
+using FlightCombat.Platform.Rendering;
 
 namespace VantorWeaponSystem;
 
 /// <summary>
-/// Makes its object reusable: handed out by the pool manager, returned to its recorded pose at rest after its life.
-/// Renderers, trails and particles of a returned object are left to the kit's effects.
+/// Makes its object reusable: handed out by the pool manager, returned after its life to its recorded pose, at rest,
+/// hidden, its trails cleared and its particles stopped, so a reused object never drags its old smoke along.
 /// </summary>
 public sealed class ObjectPool1 : Behaviour
 {
@@ -14,10 +15,16 @@ public sealed class ObjectPool1 : Behaviour
     public Template? Prefab;
     public float LifeTime;
 
-    private Vector3 positionTemp;
-    private Quaternion rotationTemp;
-    private Vector3 scaleTemp;
-    private Rigidbody? rigidBody;
+    public Vector3 positionTemp;
+    public Quaternion rotationTemp;
+    public Vector3 scaleTemp;
+    public Rigidbody? rigidBody;
+    public LineRenderer? lineRenderer;
+    public TrailRenderer[] trailRenderers = [];
+    public float[] trailTemp = [];
+
+    private MeshRenderer? meshRenderer;
+    private ParticleSystem? particles;
 
     // The earliest running return timer; a clock of its own, so handing an object out again allocates nothing.
     private float returnAt = float.PositiveInfinity;
@@ -26,6 +33,11 @@ public sealed class ObjectPool1 : Behaviour
     {
         Record();
         rigidBody = GameObject.GetComponent<Rigidbody>();
+        lineRenderer = GameObject.GetComponent<LineRenderer>();
+        meshRenderer = GameObject.GetComponent<MeshRenderer>();
+        particles = GameObject.GetComponent<ParticleSystem>();
+        trailRenderers = GameObject.GetComponentsInChildren<TrailRenderer>(includeInactive: true);
+        trailTemp = trailRenderers.Select(trail => trail.Time).ToArray();
     }
 
     protected override void OnEnable()
@@ -44,12 +56,15 @@ public sealed class ObjectPool1 : Behaviour
     public void OnSpawn(Vector3 position, Vector3 scale, Quaternion rotation, Template template, float lifeTime)
     {
         if (lifeTime != -1f) LifeTime = lifeTime;
+        if (meshRenderer is not null) meshRenderer.Enabled = true;
         Prefab = template;
         Transform.Position = position;
         Transform.Rotation = rotation;
         Transform.LocalScale = scale;
         Record();
         Rest();
+        particles?.Play();
+        for (int i = 0; i < trailRenderers.Length; i++) trailRenderers[i].Time = trailTemp[i];
         Active = true;
         GameObject.SetActive(true);
         if (LifeTime > 0f) SetDestroy(LifeTime);
@@ -66,16 +81,26 @@ public sealed class ObjectPool1 : Behaviour
             Destroy(GameObject);
             return;
         }
+        if (meshRenderer is not null) meshRenderer.Enabled = false;
         Transform.LocalScale = scaleTemp;
         Transform.Position = positionTemp;
         Transform.Rotation = rotationTemp;
         Rest();
+        particles?.Stop();
+        foreach (TrailRenderer trail in trailRenderers)
+        {
+            trail.Time = 0f;
+            trail.Clear();
+        }
         GameObject.SetActive(false);
         Active = false;
     }
 
-    /// <summary>Returns the object after <paramref name="time"/> seconds, unless an earlier timer does first.</summary>
+    /// <summary>Returns the object after <paramref name="time"/> seconds of game time, unless an earlier timer does first.</summary>
     public void SetDestroy(float time) => returnAt = MathF.Min(returnAt, Time.Elapsed + time);
+
+    /// <summary>Returns the object after <paramref name="time"/> seconds of game time.</summary>
+    public void Destroying(float time) => SetDestroy(time);
 
     private void Record()
     {
@@ -86,8 +111,14 @@ public sealed class ObjectPool1 : Behaviour
 
     private void Rest()
     {
-        if (rigidBody is null) return;
-        rigidBody.Velocity = Vector3.Zero;
-        rigidBody.AngularVelocity = Vector3.Zero;
+        if (rigidBody is not null)
+        {
+            rigidBody.Velocity = Vector3.Zero;
+            rigidBody.AngularVelocity = Vector3.Zero;
+        }
+        if (lineRenderer is null) return;
+        if (lineRenderer.PositionCount < 2) lineRenderer.PositionCount = 2;
+        lineRenderer.SetPosition(0, Transform.Position);
+        lineRenderer.SetPosition(1, Transform.Position);
     }
 }

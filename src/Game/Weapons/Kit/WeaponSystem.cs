@@ -14,13 +14,13 @@ public static class WeaponSystem
     public static ObjectPoolManager1? Pool;
 
     /// <summary>A copy from the pool with the given life (-1 keeps the copy's own), else a plain copy that is
-    /// removed after that life when it is positive.</summary>
+    /// removed after that life when it is positive (also when the pool had to make one of a template it cannot
+    /// reuse).</summary>
     public static GameObject Spawn(Template template, Vector3 position, Quaternion rotation, float lifeTime = -1f)
     {
-        GameObject? pooled = Pooled(template, position, rotation, lifeTime);
-        if (pooled is not null) return pooled;
-        GameObject copy = EngineObject.Instantiate(template, position, rotation);
-        if (lifeTime > 0f) EngineObject.Destroy(copy, lifeTime);
+        GameObject copy = Pooled(template, position, rotation, lifeTime) ?? EngineObject.Instantiate(template, position, rotation);
+        // The pool makes a template without a pool component afresh and never takes it back.
+        if (lifeTime > 0f && copy.GetComponent<ObjectPool1>() is null) EngineObject.Destroy(copy, lifeTime);
         return copy;
     }
 
