@@ -61,7 +61,6 @@ public static class MissionSceneBuilder
         weaponSystem.AddComponent<ObjectPoolManager1>();
         weaponSystem.AddComponent<WeaponSystemManager1>();
 
-
         Transform? spawn = hub.SpawnPlaceFor(NewVR_ControllerSensitivity.CurrentMode_, NewMissionSelection.currentLoadedLevelNum);
         GameObject camera = ChaseCameraRig.Build(spawn?.LocalPosition ?? Vector3.Zero);
         controller.MainCameraGO = camera;
