@@ -6,7 +6,7 @@ using FlightCombat.Platform.UI;
 namespace FlightCombat;
 
 /// <summary>
-/// The crosshair at the centre of the gameplay panel: the object tagged "Crosshair" carries the state component,
+/// The crosshair on the gameplay panel, kept over the cannon's aim: the object tagged "Crosshair" carries the state component,
 /// its listeners on the three aim channels and the two missile sounds; the picture is a child, so hiding it
 /// leaves the listeners and the sound step running.
 /// </summary>
@@ -23,6 +23,7 @@ public static class CrosshairHud
         // Wired while inactive, so the listeners register with their channels set wherever this is built.
         root.SetActive(false);
         var crosshair = root.AddComponent<CrossHair_Working>();
+        root.AddComponent<CrosshairOnGunLine>();
         Image aim = UiFactory.Image("MyAim", root, centre, Vector2.Zero, aimSize, Color.Green, CrosshairSprites.Normal);
         aim.RaycastTarget = false;
         crosshair.MyAim = aim;

@@ -23,7 +23,8 @@ public static class MissionHud
         GameObject panel = UiFactory.Stretch("GameplayPanel", canvas);
         controller.gameplayPanel = panel;
         hub.gamePlayPanel = panel;
-        controller.EnemiesCounter = UiFactory.Label("EnemiesCounter", panel, "0/0", top, new Vector2(0f, -24f),
+        // Written only outside the mission scene or in the VR view: here the placer's counter shows the kills.
+        controller.EnemiesCounter = UiFactory.Label("EnemiesCounter", panel, "", top, new Vector2(0f, -24f),
             new Vector2(260f, 40f), 28);
         controller.NormalBullets = UiFactory.Label("NormalBullets", panel, "150/", topRight, new Vector2(-150f, -24f),
             new Vector2(120f, 36f), 24, Color.White, TextAnchor.MiddleRight);

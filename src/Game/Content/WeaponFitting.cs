@@ -80,7 +80,8 @@ public static class WeaponFitting
         kit.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
         WeaponController1 controller = kit.AddComponent<WeaponController1>();
         controller.TargetTag = KitTargetTags;
-        controller.ShowCrosshair = true;
+        // The HUD crosshair already marks the gun line; the rack draws only its lock marks.
+        controller.ShowCrosshair = false;
         var rack = new GameObject(WeaponLauncher1.GuidedName);
         rack.Transform.SetParent(kit.Transform, false);
         WeaponLauncher1 launcher = rack.AddComponent<WeaponLauncher1>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI;
 
@@ -9,7 +10,7 @@ namespace FlightCombat.Game.Tests.Weapons;
 public class MissionCrosshairTests : GameTest
 {
     [Fact]
-    public void MissionCrosshairIsGreenAtTheCentreTheHubHoldsItsSoundsAndTheLockChannelTurnsItRed()
+    public void MissionCrosshairIsGreenOverTheGunLineTheHubHoldsItsSoundsAndTheLockChannelTurnsItRed()
     {
         GameEventAssets.LockedAim.listners.Clear();
         GameScenes.RegisterAll();
@@ -28,7 +29,9 @@ public class MissionCrosshairTests : GameTest
         Assert.Equal(Color.Green, aim.Color);
         Assert.Same(crosshair.NormalSprite, aim.Sprite);
         Rect onScreen = aim.RectTransform.GetScreenRect();
-        Assert.True(Vector2.Distance(onScreen.Center, new Vector2(CanvasScreen.Width, CanvasScreen.Height) / 2f) < 1f);
+        Transform gun = ImpFunctions.instance.ActiveJetFire!.jetGunWeaponLauncher!.Transform;
+        Vector3 gunLine = Camera.Main!.WorldToScreenPoint(gun.Position + gun.Forward * 1000f);
+        Assert.True(Vector2.Distance(onScreen.Center, new Vector2(gunLine.X, gunLine.Y)) < 2f);
         Assert.Same(crosshair.missileInRangeSndObj, ImpFunctions.instance.objSndInrangeMissile);
         Assert.Same(crosshair.missileLockedSndObj, ImpFunctions.instance.objSndLockedMissile);
 

@@ -1,0 +1,29 @@
+using System.Numerics;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Rendering;
+using FlightCombat.Platform.UI;
+
+namespace FlightCombat;
+
+/// <summary>
+/// Keeps the HUD crosshair over the point the cannon aims at, a fixed distance down its barrel, as a sprite
+/// floating in front of the aircraft would sit; the chase camera looks at the aircraft, not along its guns.
+/// </summary>
+public sealed class CrosshairOnGunLine : Behaviour
+{
+    public float AimDistance = 1000f;
+
+    protected override void OnLateUpdate()
+    {
+        Transform? gun = ImpFunctions.instance.AliveOrNull()?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull()?.Transform;
+        Camera? camera = Camera.Main;
+        RectTransform? rect = GameObject.GetComponent<RectTransform>();
+        RectTransform? parent = rect?.Parent;
+        if (gun is null || camera is null || rect is null || parent is null) return;
+        Vector3 screen = camera.WorldToScreenPoint(gun.Position + gun.Forward * AimDistance);
+        if (screen.Z <= 0f) return;
+        Vector2 target = parent.ScreenPointToLocal(new Vector2(screen.X, screen.Y));
+        Vector2 current = parent.ScreenPointToLocal(rect.GetScreenRect().Center);
+        rect.AnchoredPosition += target - current;
+    }
+}
