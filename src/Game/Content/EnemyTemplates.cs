@@ -15,6 +15,8 @@ public static class EnemyTemplates
     /// <summary>An enemy minigun's fire interval unit: with the two-period gate about four rounds a second.</summary>
     public const float EnemyGunFireRate = 0.12f;
 
+    public const float LandUnitScale = 3f;
+
     public static readonly Template FighterJet = Unit("Enemy_F16", "EnemyJet", EnemyModelKind.EnemyJet, 100);
     public static readonly Template Helicopter = Unit("Enemy_Helicopter", "EnemyHeli", EnemyModelKind.EnemyHelicopter, 100);
     public static readonly Template OilRig = Unit("OilRig_Small", "OilRigEnemy", EnemyModelKind.OilRigSmall, 400);
@@ -70,6 +72,8 @@ public static class EnemyTemplates
     {
         var root = new GameObject(name) { Tag = tag };
         EnemyModelDesign design = EnemyModelCatalog.Get(kind);
+        // Vehicles and posts at true size are a few pixels from a helicopter's patrol height; larger, they read.
+        if (design.Class == EnemyModelClass.Land) root.Transform.LocalScale = new Vector3(LandUnitScale);
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = design.Size;
         collider.Center = design.Class == EnemyModelClass.Air ? Vector3.Zero : new Vector3(0f, design.Size.Y / 2f, 0f);
