@@ -72,7 +72,7 @@ public sealed class Damage : DamageBase
 
     protected override void OnPhysicsStep() => stepStart = Transform.Position;
 
-    protected override void OnTriggerEnter(Collider other) => OnContact(other, EntryPoint(other));
+    protected override void OnTriggerEnter(Collider other) => OnContact(other, EntryPoint(other, stepStart, Transform.Position));
 
     protected override void OnCollisionEnter(Collision collision) =>
         OnContact(collision.Collider, collision.ContactCount > 0 ? collision.GetContact(0).Point : Transform.Position);
@@ -105,7 +105,7 @@ public sealed class Damage : DamageBase
         }
         if (tag == ProjectileTags.PlayerMissile) MoverMissile.isMissileHitWithSomeThing = true;
 
-        bool splashes = water && otherTag != "Player" && SceneManager.GetActiveScene().Name == MissionSceneBuilder.SceneName;
+        bool splashes = water && SplashesOn(other);
         GameController? controller = GameController.instance.AliveOrNull();
         if (splashes && tag == ProjectileTags.PlayerMissile) Splash(controller?.waterSplashEffect, point);
         else if (splashes && tag == ProjectileTags.Bullet) Splash(controller?.SmallWaterSplashEffect, point);
@@ -116,27 +116,38 @@ public sealed class Damage : DamageBase
     }
 
     /// <summary>
-    /// Where this step's path entered the collider: a fast round is reported at the end of the step, past or
-    /// inside what it touched. Its nearest surface point when the path does not cross it.
+    /// Where a round's path from <paramref name="start"/> to <paramref name="end"/> entered the collider: a fast
+    /// round is reported at the end of its step, past or inside what it touched. Its nearest surface point when
+    /// the path does not cross it.
     /// </summary>
-    private Vector3 EntryPoint(Collider other)
+    public static Vector3 EntryPoint(Collider other, Vector3 start, Vector3 end)
     {
-        Vector3 end = Transform.Position;
-        Vector3 path = end - stepStart;
+        Vector3 path = end - start;
         float length = path.Length();
-        if (length > 0f && other.Raycast(stepStart, path / length, out RaycastHit hit, length)) return hit.Point;
+        if (length > 0f && other.Raycast(start, path / length, out RaycastHit hit, length)) return hit.Point;
         return other.ClosestPoint(end);
     }
 
     public static bool IsWater(GameObject other) => other.Name.Contains(WaterName) || other.Name == WaterPlaneName;
 
+    /// <summary>The sea splashes where a round strikes it, in the sea missions only, and never on the player's own
+    /// aircraft.</summary>
+    public static bool SplashesOn(GameObject other) =>
+        IsWater(other) && other.Tag != "Player" && SceneManager.GetActiveScene().Name == MissionSceneBuilder.SceneName;
+
     private void Splash(GameObject?[]? pool, Vector3 point)
     {
+        if (ShowSplash(pool, point)) Destroy(GameObject);
+    }
+
+    /// <summary>The first free splash of the pool turns on at the point; false when every one is in use.</summary>
+    public static bool ShowSplash(GameObject?[]? pool, Vector3 point)
+    {
         GameObject? splash = pool is null ? null : ImpFunctions.TakeFromPool(pool);
-        if (splash is null) return;
+        if (splash is null) return false;
         splash.Transform.Position = point;
         splash.SetActive(true);
-        Destroy(GameObject);
+        return true;
     }
 
     private void Resolve(Collider otherCollider, Vector3 point)

@@ -8,10 +8,6 @@ public class HitEffectTests : GameTest
     private const string PlayerPool = "pool: player missile";
     private const string EnemyPool = "pool: enemy destroyed";
 
-    /// <summary>The sea of the world content: a sea patch, its surface at height 0.</summary>
-    private static void Sea(Vector3 centre) =>
-        EngineObject.Instantiate(PatchTemplates.Patch(PatchKind.Sea, WorldContent.OceanPatchSize, new WorldMaterials()), centre, Quaternion.Identity);
-
     [Theory]
     [InlineData(ProjectileKind.PlayerRocket, false)]
     [InlineData(ProjectileKind.PlayerRocket, true)]
@@ -22,7 +18,7 @@ public class HitEffectTests : GameTest
     {
         var fight = new HitFixture(Host, 2, MissionSceneBuilder.SceneName);
         var water = new Vector3(0f, 0f, 6000f);
-        Sea(water);
+        HitFixture.Sea(water);
         GameObject?[] pool = kind == ProjectileKind.PlayerRocket ? fight.Controller.waterSplashEffect : fight.Controller.SmallWaterSplashEffect;
         pool[0]!.SetActive(true);
         if (allInUse) pool[1]!.SetActive(true);

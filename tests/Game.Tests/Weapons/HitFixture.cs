@@ -98,6 +98,10 @@ public sealed class HitFixture
         return hit;
     }
 
+    /// <summary>The sea of the world content: a sea patch, its surface at height 0.</summary>
+    public static void Sea(Vector3 centre) =>
+        EngineObject.Instantiate(PatchTemplates.Patch(PatchKind.Sea, WorldContent.OceanPatchSize, new WorldMaterials()), centre, Quaternion.Identity);
+
     private static GameObject Inactive(Template template)
     {
         GameObject effect = EngineObject.Instantiate(template);

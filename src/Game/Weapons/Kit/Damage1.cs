@@ -96,11 +96,14 @@ public sealed class Damage1 : DamageBase1
         else Destroy(GameObject);
     }
 
-    protected override void OnTriggerEnter(Collider other) => OnContact(other.GameObject);
+    // The point is taken before anything else: an impact sends a pooled projectile back to its resting pose.
+    protected override void OnTriggerEnter(Collider other) =>
+        OnContact(other.GameObject, FlightCombat.Damage.EntryPoint(other, prevpos, Transform.Position));
 
-    protected override void OnCollisionEnter(Collision collision) => OnContact(collision.GameObject);
+    protected override void OnCollisionEnter(Collision collision) =>
+        OnContact(collision.GameObject, collision.ContactCount > 0 ? collision.GetContact(0).Point : Transform.Position);
 
-    private void OnContact(GameObject other)
+    private void OnContact(GameObject other, Vector3 point)
     {
         string tag = GameObject.Tag;
         string otherTag = other.Tag;
@@ -114,6 +117,11 @@ public sealed class Damage1 : DamageBase1
         {
             other.GetComponent<DamageManager>()?.ApplyDamage(Damage, Owner);
             MoverMissile.isMissileHitWithSomeThing = true;
+        }
+        if (tag == ProjectileTags.PlayerMissile && FlightCombat.Damage.SplashesOn(other))
+        {
+            if (FlightCombat.Damage.ShowSplash(GameController.instance.AliveOrNull()?.waterSplashEffect, point)) Remove();
+            return;
         }
         if (HitSomething)
         {

@@ -81,6 +81,33 @@ public class KitDamageTests : GameTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKitMissileOnTheSeaTakesTheFirstFreeSplashAndNoneWhenAllAreInUse(bool allInUse)
+    {
+        var fight = new HitFixture(Host, 2, MissionSceneBuilder.SceneName);
+        var water = new Vector3(0f, 0f, 6000f);
+        HitFixture.Sea(water);
+        GameObject?[] pool = fight.Controller.waterSplashEffect;
+        pool[0]!.SetActive(true);
+        if (allInUse) pool[1]!.SetActive(true);
+        Host.Step();
+        Vector3[] resting = pool.Select(splash => splash!.Transform.Position).ToArray();
+
+        Vector3 heading = Vector3.Normalize(new Vector3(0f, -1f, 1f));
+        GameObject missile = EngineObject.Instantiate(ProjectileTemplates.PlayerKitMissile, water - heading * 25f, Quaternion.LookRotation(heading));
+        missile.GetComponent<Damage1>()!.Owner = fight.Player;
+        for (int frame = 0; frame < 60 && missile.IsAlive; frame++) Host.Step();
+
+        Assert.False(missile.IsAlive);
+        Assert.Equal(resting[0], pool[0]!.Transform.Position);
+        Assert.True(pool[1]!.ActiveSelf);
+        Vector3 shown = pool[1]!.Transform.Position;
+        if (allInUse) Assert.Equal(resting[1], shown);
+        else Assert.True(Vector3.Distance(shown, water) < 5f, $"splash at {shown}");
+    }
+
+    [Theory]
     // Hit points before, damage, hit points after, deaths.
     [InlineData(10, 10, 0, 1)]
     [InlineData(0, 10, -10, 1)]
