@@ -19,12 +19,13 @@ public class EnemyJetGateTests : GameTest
         gate.Enabled = false;
     }
 
-    /// <summary>An enemy jet 300 ahead (+1), behind (−1) or on the wing line (0) of the aircraft.</summary>
+    /// <summary>An enemy jet with its weapon controller, 300 ahead (+1), behind (−1) or on the wing line (0) of the aircraft.</summary>
     private GameObject Jet(float side)
     {
         Transform a = aircraft.Transform;
         var jet = new GameObject("Enemy_F16(Clone)") { Tag = "EnemyJet" };
         jet.AddComponent<enemyUniqueIdentifier>();
+        jet.AddComponent<WeaponController>();
         jet.Transform.Position = a.Position + (side == 0f ? a.Right : a.Forward * side) * 300f;
         return jet;
     }
@@ -33,17 +34,19 @@ public class EnemyJetGateTests : GameTest
     [InlineData(1f, -1f)]
     [InlineData(-1f, 1f)]
     [InlineData(0f, 1f)]
-    public void ASecondAfterItIsSwitchedOnTheGateTracksEachJetsSide(float side, float angle)
+    public void ASecondAfterItIsSwitchedOnTheGateTracksEachJetsSideAndLetsItFireMissilesOnlyFromBehind(float side, float angle)
     {
         Enter();
         GameObject jet = Jet(side);
         gate.Enabled = true;
         Host.StepSeconds(enemyJetRayCast.StartDelayTime - 0.1);
         Assert.False(gate.startDelay);
+        Assert.True(jet.GetComponent<WeaponController>()!.isAllowMissileFire);
         Host.StepSeconds(0.2);
         Assert.Equal([jet.GetComponent<enemyUniqueIdentifier>()], gate.jetEnemiesRef);
         Assert.Equal([jet.Transform], gate.target);
         Assert.Equal(angle, gate.angle);
+        Assert.Equal(angle >= 1f, jet.GetComponent<WeaponController>()!.isAllowMissileFire);
     }
 
     [Fact]
@@ -70,6 +73,7 @@ public class EnemyJetGateTests : GameTest
         jet.Transform.Position = aircraft.Transform.Position - aircraft.Transform.Forward * 300f;
         Host.Step();
         Assert.Equal(-1f, gate.angle);
+        Assert.False(jet.GetComponent<WeaponController>()!.isAllowMissileFire);
     }
 
     [Fact]
