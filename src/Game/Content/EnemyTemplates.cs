@@ -17,6 +17,9 @@ public static class EnemyTemplates
 
     public const float LandUnitScale = 3f;
 
+    /// <summary>The gunships hold their fire for the first seconds of the level, while the player gets under way.</summary>
+    public const float GunshipFirstFireTime = 5f;
+
     public static readonly Template FighterJet = Unit("Enemy_F16", "EnemyJet", EnemyModelKind.EnemyJet, 100);
     public static readonly Template Helicopter = Unit("Enemy_Helicopter", "EnemyHeli", EnemyModelKind.EnemyHelicopter, 100);
     public static readonly Template OilRig = Unit("OilRig_Small", "OilRigEnemy", EnemyModelKind.OilRigSmall, 400);
@@ -34,7 +37,8 @@ public static class EnemyTemplates
     /// <summary>
     /// The gunships of the helicopter level: they fly on by themselves, their chin gun follows the player, and
     /// the player's bookkeeping turns them about (facing the player for a moment) once they fall behind. The
-    /// marker that bookkeeping finds them by sits on the unit itself.
+    /// marker that bookkeeping finds them by sits on the unit itself. The chin gun fires the minigun's launcher,
+    /// which sits on its muzzle, so the rounds leave the way the gun faces.
     /// </summary>
     public static readonly Template Gunship = new(Helicopter.Name, () =>
     {
@@ -42,7 +46,10 @@ public static class EnemyTemplates
         root.AddComponent<HeliUniqueIdentifier>();
         root.AddComponent<ShipsEnemiesTranslation>();
         root.AddComponent<HeliLookAt>().Enabled = false;
-        AircraftParts.Find(root.Transform, AircraftParts.NoseCannon)!.GameObject.AddComponent<turretLookAt>();
+        GameObject chinGun = AircraftParts.Find(root.Transform, AircraftParts.NoseCannon)!.GameObject;
+        turretLookAt mount = chinGun.AddComponent<turretLookAt>();
+        mount.WP_Launcher = chinGun.GetComponentInChildren<WeaponLauncher>();
+        mount.firstFireTime = GunshipFirstFireTime;
         return root;
     });
 

@@ -28,6 +28,8 @@ public class GunshipTests : GameTest
         return EngineObject.Instantiate(EnemyTemplates.Gunship, a.Position + away * 300f, Quaternion.LookRotation(away));
     }
 
+    private const string RoundName = "Enemy_Bullet(Clone)";
+
     private static turretLookAt Gun(GameObject heli) => heli.GetComponentInChildren<turretLookAt>()!;
 
     [Theory]
@@ -44,6 +46,24 @@ public class GunshipTests : GameTest
         Assert.Equal(looking, Gun(heli).isLookAt);
         Assert.Equal(!looking, bookkeeping.holdFireForaWhile);
         Assert.Equal(turnsPending, bookkeeping.Pending(nameof(FindingAngleBetweenObjects.NowTurnAndFire)));
+    }
+
+    [Fact]
+    public void AGunshipAheadFiresItsChinGunAtThePlayerOnceItsFirstFireTimeHasPassed()
+    {
+        Enter();
+        GameObject heli = Gunship(1f);
+        WeaponLauncher gun = Gun(heli).WP_Launcher!;
+        Assert.Equal([gun], heli.GetComponent<WeaponController>()!.WeaponLists);
+        Host.StepSeconds(EnemyTemplates.GunshipFirstFireTime - 0.1);
+        Assert.Null(GameObject.Find(RoundName));
+
+        Host.StepSeconds(0.3);
+        GameObject round = gun.bullet!;
+        Assert.Equal(RoundName, round.Name);
+        // The gunship heads away from the player: only a gun that turned round points its rounds back at it.
+        Vector3 toPlayer = Vector3.Normalize(aircraft.Transform.Position - gun.Transform.Position);
+        Assert.True(Vector3.Dot(round.Transform.Forward, toPlayer) > 0.99f, $"round heading {round.Transform.Forward}, player at {toPlayer}");
     }
 
     [Fact]
