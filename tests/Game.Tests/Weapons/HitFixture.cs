@@ -6,17 +6,6 @@ using FlightCombat.Platform.Physics;
 
 namespace FlightCombat.Game.Tests.Weapons;
 
-/// <summary>The projectile kinds of the content, by what they are.</summary>
-public enum ProjectileKind
-{
-    PlayerBullet,
-    EnemyBullet,
-    CarrierBullet,
-    PlayerRocket,
-    PlayerMissile,
-    EnemyMissile,
-}
-
 /// <summary>
 /// A mission with the player's aircraft (a collider named "PlayerColliders" under it, as the aircraft content
 /// has), its effect pools filled, and the projectile templates fired at units through real contacts.
