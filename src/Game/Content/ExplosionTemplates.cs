@@ -5,8 +5,9 @@ namespace FlightCombat;
 
 /// <summary>
 /// The explosions and hit effects: the blast where a unit dies (one destroyed after use, one kept for the effect
-/// pools), the missile blasts, the impact sparks on metal, the dust of a ground hit, the chips of a rock hit and
-/// the water splashes. Every one is a single particle burst with an optional flash and sound.
+/// pools), the missile blasts, the aircraft's flares, the impact sparks on metal, the dust of a ground hit, the
+/// chips of a rock hit and the water splashes. Every one is a single particle burst with an optional flash and
+/// sound.
 /// </summary>
 public static class ExplosionTemplates
 {
@@ -36,6 +37,10 @@ public static class ExplosionTemplates
 
     private static readonly EffectLook smallSplash = splash with { Count = 20, Radius = 0.6f, Speed = new ValueRange(6f, 14f), Size = new ValueRange(1f, 2.5f) };
 
+    // Decoy flares: a handful of white-hot points thrown out and dropping away behind the aircraft.
+    private static readonly EffectLook flares = new(14, 1f, new ValueRange(1.2f, 1.6f), new ValueRange(10f, 25f),
+        new ValueRange(1.5f, 3f), new Color(1f, 0.95f, 0.8f), new Color(1f, 0.4f, 0.1f, 0f), 2f, 3f, 60f, WeaponSounds.Rocket);
+
     public static readonly Template Wreck = new("Explosion", () => Build("Explosion", blast, destroyAfterUse: true));
     public static readonly Template Pooled = new("PooledExplosion", () => Build("Explosion", blast, destroyAfterUse: false));
     public static readonly Template MissileBlast = new("MissileExplosion", () => Build("MissileExplosion", missileBlast, destroyAfterUse: true));
@@ -45,6 +50,14 @@ public static class ExplosionTemplates
     public static readonly Template StoneChips = new("StoneChips", () => Build("StoneChips", stone, destroyAfterUse: true));
     public static readonly Template WaterSplash = new("WaterSplash", () => Build("WaterSplash", splash, destroyAfterUse: false));
     public static readonly Template SmallWaterSplash = new("SmallWaterSplash", () => Build("SmallWaterSplash", smallSplash, destroyAfterUse: false));
+
+    /// <summary>The aircraft's flare burst, kept hidden on the aircraft: showing it again throws a new one.</summary>
+    public static GameObject FlareBurst()
+    {
+        GameObject burst = Build("Flares", flares, destroyAfterUse: false);
+        burst.SetActive(false);
+        return burst;
+    }
 
     private static GameObject Build(string name, EffectLook look, bool destroyAfterUse)
     {

@@ -1,5 +1,6 @@
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Input;
+using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI;
 
@@ -9,11 +10,12 @@ public class FireInputTests : GameTest
 {
     private readonly ScriptedInputDevice device = new();
 
-    private ImpFunctions Enter(int aircraft = 0, string sceneName = MissionFixture.SceneName)
+    private ImpFunctions Enter(int aircraft = 0, string sceneName = MissionFixture.SceneName,
+        Action<GameController, ImpFunctions>? configure = null)
     {
         Input.Device = device;
         device.ConnectJoystick();
-        return ArmedMission.Enter(Host, aircraft, sceneName: sceneName);
+        return ArmedMission.Enter(Host, aircraft, configure, sceneName);
     }
 
     private static GameController Controller => GameController.instance!;
@@ -156,6 +158,21 @@ public class FireInputTests : GameTest
         Assert.False(ImpFunctions.isFlareGenerated);
         hub.FlareGenerate();
         Assert.Equal(1, Prefs.GetInt(PrefKeys.FlareBought));
+    }
+
+    [Fact]
+    public void AFiredFlareThrowsTheAircraftsFlareBurst()
+    {
+        ImpFunctions hub = Enter(configure: (_, h) => h.ToInstantiateJets = [AircraftTemplates.All[0]]);
+        Prefs.SetInt(PrefKeys.FlareBought, 3);
+        GameObject flares = CameraSwitch.instance!.MyFlareGO!;
+        Assert.Same(hub.ActiveJet, flares.Transform.Parent!.GameObject);
+        Assert.False(flares.ActiveSelf);
+
+        hub.FlareGenerate();
+        Host.Step(2);
+        Assert.True(flares.ActiveInHierarchy);
+        Assert.True(flares.GetComponent<ParticleSystem>()!.ParticleCount > 0);
     }
 
     [Fact]
