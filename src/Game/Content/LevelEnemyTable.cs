@@ -6,10 +6,10 @@ namespace FlightCombat;
 
 /// <summary>
 /// The enemies of every level: 0 the dogfight, 1 to 19 the campaign (kill targets from the level set-up table),
-/// 20 to 24 the island missions. Sea levels field ships, rigs and carriers, land levels vehicles, guns and towers;
-/// the island missions field only sea and air units, as their islands lie wherever the world scatters them and a
-/// land unit could end up on open water. Jets and helicopters fill the air; the last mission is the helicopter
-/// level. Each row fields a unit or two more than it asks kills of, so the player may miss some and still win;
+/// 20 to 24 the island missions. Levels over water (the coastal carrier levels 12 and 14 among them) field ships,
+/// rigs and carriers, land levels vehicles, guns and towers; the island missions field only sea and air units, as
+/// their islands lie wherever the world scatters them and a land unit could end up on open water. Jets and
+/// helicopters fill the air; the last mission is the helicopter level. Each row fields a unit or two more than it asks kills of, so the player may miss some and still win;
 /// harder levels ask more.
 /// </summary>
 public static class LevelEnemyTable
@@ -40,9 +40,9 @@ public static class LevelEnemyTable
         new(9, Kills(9), (Ship, 4), (TargetCarrierShip, 2), (Heli, 2), (Jet, 2), (CarrierShip, 1)),
         new(10, Kills(10), (Ship, 3), (OilRig, 3), (Jet, 2), (Heli, 2)),
         new(11, Kills(11), (Ship, 4), (TargetCarrierShip, 2), (Jet, 4), (Heli, 2)),
-        new(12, Kills(12), (Tank, 2), (FiringVehicle, 2), (MachineGun, 1), (Jet, 1)),
+        new(12, Kills(12), (Ship, 3), (TargetCarrierShip, 1), (OilRig, 1), (Jet, 1)),
         new(13, Kills(13), (Ship, 6), (OilRig, 4), (Jet, 4), (Heli, 2), (CarrierShip, 1)),
-        new(14, Kills(14), (Jet, 3), (MissileTank, 2), (Truck, 1)),
+        new(14, Kills(14), (Jet, 3), (Ship, 2), (TargetCarrierShip, 1)),
         new(15, Kills(15), (Ship, 5), (OilRig, 3), (Jet, 4), (Heli, 2)),
         new(16, Kills(16), (Jet, 6), (Ship, 5)),
         new(17, Kills(17), (Ship, 3), (OilRig, 2), (Heli, 2)),

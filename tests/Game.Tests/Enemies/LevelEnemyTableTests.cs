@@ -44,16 +44,21 @@ public class LevelEnemyTableTests : GameTest
         foreach (LevelSetupRow world in LevelSetupTable.Rows) Assert.Equal(world.TotalEnemies, details[world.Level].NumOfEnemies);
     }
 
-    [Fact]
-    public void SeaLevelsFieldSeaUnitsAndLandLevelsNone()
+    /// <summary>What the player sees decides: over drawn water no vehicle or tower, over drawn land no ship or rig
+    /// (the coastal carrier levels are campaign land levels drawn as water).</summary>
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void SurfaceUnitsMatchTheDrawnWorld(int level)
     {
         EnemyPlacement[] seaKinds = [EnemyPlacement.Ship, EnemyPlacement.OilRig, EnemyPlacement.CarrierShip, EnemyPlacement.TargetCarrierShip];
-        foreach (LevelSetupRow world in LevelSetupTable.Rows)
-        {
-            int sea = seaKinds.Sum(LevelEnemyTable.Rows[world.Level].CountOf);
-            if (world.Sea) Assert.True(sea > 0, $"sea level {world.Level} has no ships or rigs");
-            else Assert.Equal(0, sea);
-        }
+        EnemyPlacement[] landKinds = [EnemyPlacement.Truck, EnemyPlacement.Tank, EnemyPlacement.FiringVehicle, EnemyPlacement.MachineGun,
+            EnemyPlacement.Building, EnemyPlacement.WatchTower, EnemyPlacement.MissileTank];
+        LevelEnemyRow row = LevelEnemyTable.Rows[level];
+        bool water = WorldLevelTable.For(level).Ground == PatchKind.Sea;
+        int sea = seaKinds.Sum(row.CountOf), land = landKinds.Sum(row.CountOf);
+        if (water) Assert.Equal(0, land);
+        else Assert.Equal(0, sea);
+        if (LevelSetupTable.Find(level) is { Sea: true }) Assert.True(sea > 0, $"sea level {level} has no ships or rigs");
     }
 
     /// <summary>From the start, every surface unit is ahead within 20 degrees either way, at most 40 degrees below
