@@ -4,10 +4,9 @@ using FlightCombat.Platform.UI;
 namespace FlightCombat;
 
 /// <summary>
-/// The crosshair's pictures and the launchers' lock marker, drawn from small recipes. The crosshair pictures are
-/// white strokes in a thin dark rim: the crosshair's colour tints the strokes (green, red, white) and leaves the
-/// rim dark, so they read over the bright fields and the sea alike. The lock marker, drawn by the immediate-mode
-/// GUI without a tint, carries its own red.
+/// The crosshair's pictures, drawn from small recipes: white strokes in a thin dark rim. The crosshair's colour
+/// tints the strokes (green, red, white) and leaves the rim dark, so they read over the bright fields and the sea
+/// alike.
 /// </summary>
 public static class CrosshairSprites
 {
@@ -40,14 +39,6 @@ public static class CrosshairSprites
         float ax = MathF.Abs(dx), ay = MathF.Abs(dy);
         bool arm = (ax < 9f + grow && ay < 44f + grow) || (ay < 9f + grow && ax < 44f + grow);
         return arm ? 1f : 0f;
-    });
-
-    /// <summary>The launchers' locked-target marker: four red corners round the target's screen point.</summary>
-    public static readonly Sprite TargetLocked = new("target_locked", 64, 64, static (x, y) =>
-    {
-        float ax = MathF.Abs(x + 0.5f - 32f), ay = MathF.Abs(y + 0.5f - 32f);
-        bool corner = ax > 14f && ay > 14f && (ax > 27f || ay > 27f) && ax < 31f && ay < 31f;
-        return corner ? new Color32(255, 40, 30, 255) : new Color32(0, 0, 0, 0);
     });
 
     /// <summary>A picture from a stroke coverage (offset from the centre, widening in pixels): white where the

@@ -13,11 +13,14 @@ public sealed class CrosshairOnGunLine : Behaviour
 {
     public float AimDistance = 1000f;
 
+    private RectTransform? rect;
+
+    protected override void OnCreate() => rect = GameObject.GetComponent<RectTransform>();
+
     protected override void OnLateUpdate()
     {
         Transform? gun = ImpFunctions.instance.AliveOrNull()?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull()?.Transform;
         Camera? camera = Camera.Main;
-        RectTransform? rect = GameObject.GetComponent<RectTransform>();
         RectTransform? parent = rect?.Parent;
         if (gun is null || camera is null || rect is null || parent is null) return;
         Vector3 screen = camera.WorldToScreenPoint(gun.Position + gun.Forward * AimDistance);

@@ -12,6 +12,9 @@ public class LockMarkerTests : GameTest
     private const float Unmarked = -5f;
 
     /// <summary>A seeking launcher at the origin, yawed by <paramref name="yaw"/> degrees, with the lock texture.</summary>
+    /// <summary>A 64-pixel marker under the name the lock drawing knows.</summary>
+    private static readonly Sprite LockMarker = new("target_locked", 64, 64, (_, _) => new Color32(255, 40, 30, 255));
+
     private static WeaponLauncher Launcher(string name, float yaw = 0f, params string[] tags)
     {
         if (Camera.Main is null) new GameObject("Eye") { Tag = "MainCamera" }.AddComponent<Camera>();
@@ -20,7 +23,7 @@ public class LockMarkerTests : GameTest
         WeaponLauncher launcher = go.AddComponent<WeaponLauncher>();
         launcher.Seeker = true;
         launcher.TargetTag = tags;
-        launcher.TargetLockedTexture = CrosshairSprites.TargetLocked;
+        launcher.TargetLockedTexture = LockMarker;
         launcher.direction = Unmarked;
         return launcher;
     }
@@ -37,7 +40,7 @@ public class LockMarkerTests : GameTest
     {
         int count = 0;
         foreach (GuiCommand command in GuiRecorder.Commands)
-            if (command.Kind == GuiCommandKind.Texture && command.Sprite == CrosshairSprites.TargetLocked) count++;
+            if (command.Kind == GuiCommandKind.Texture && command.Sprite == LockMarker) count++;
         return count;
     }
 
