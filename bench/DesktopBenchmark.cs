@@ -1,15 +1,18 @@
 using System.Diagnostics;
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Desktop;
 using FlightCombat.Platform.Desktop.Rendering;
 using FlightCombat.Platform.Desktop.Window;
 using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Layout;
+using FlightCombat.Platform.UI.Widgets;
 using Raylib_cs;
-using Color = FlightCombat.Platform.Core.Color;
-using Image = FlightCombat.Platform.UI.Image;
+using Color = FlightCombat.Platform.Core.Math.Color;
+using Image = FlightCombat.Platform.UI.Widgets.Image;
 using Material = FlightCombat.Platform.Rendering.Material;
 using Mesh = FlightCombat.Platform.Rendering.Mesh;
 

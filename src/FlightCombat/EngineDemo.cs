@@ -1,7 +1,10 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Layout;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
 

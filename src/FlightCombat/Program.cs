@@ -1,4 +1,3 @@
-using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Hosting;
 
 namespace FlightCombat;

@@ -10,6 +10,7 @@ using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Input;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Widgets;
 using Raylib_cs;
 using EngineInput = FlightCombat.Platform.Input.Input;
 

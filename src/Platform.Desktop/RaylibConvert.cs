@@ -1,4 +1,4 @@
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using RlColor = Raylib_cs.Color;
 
 namespace FlightCombat.Platform.Desktop;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using FlightCombat.Platform.Core;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
 

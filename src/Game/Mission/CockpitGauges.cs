@@ -1,7 +1,8 @@
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Storage;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
 

@@ -2,10 +2,12 @@ using System.Collections;
 using System.Numerics;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Core.Waits;
 using FlightCombat.Platform.Input;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
 

@@ -1,5 +1,5 @@
 using FlightCombat.Platform.Core;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Rendering;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Layout;
 
 namespace FlightCombat;
 

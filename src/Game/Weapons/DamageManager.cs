@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Core.Waits;
 using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Storage;
 

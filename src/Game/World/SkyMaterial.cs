@@ -1,4 +1,4 @@
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
 
 namespace FlightCombat;

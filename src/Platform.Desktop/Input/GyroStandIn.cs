@@ -1,5 +1,5 @@
 using System.Numerics;
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 
 namespace FlightCombat.Platform.Desktop.Input;
 

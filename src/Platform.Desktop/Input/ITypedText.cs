@@ -1,4 +1,4 @@
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Platform.Desktop.Input;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using FlightCombat.Platform.Input;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Widgets;
 using Raylib_cs;
 using MouseButton = Raylib_cs.MouseButton;
 

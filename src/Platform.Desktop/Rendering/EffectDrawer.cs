@@ -1,8 +1,8 @@
 using System.Numerics;
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
 using Raylib_cs;
-using Color = FlightCombat.Platform.Core.Color;
+using Color = FlightCombat.Platform.Core.Math.Color;
 using Material = FlightCombat.Platform.Rendering.Material;
 using RlColor = Raylib_cs.Color;
 

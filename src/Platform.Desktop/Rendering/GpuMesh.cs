@@ -1,5 +1,5 @@
 using System.Numerics;
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
 

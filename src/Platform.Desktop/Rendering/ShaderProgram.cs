@@ -1,7 +1,7 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
 using Raylib_cs;
-using Color = FlightCombat.Platform.Core.Color;
+using Color = FlightCombat.Platform.Core.Math.Color;
 
 namespace FlightCombat.Platform.Desktop.Rendering;
 

@@ -1,4 +1,4 @@
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using Raylib_cs;
 
 namespace FlightCombat.Platform.Desktop.Rendering;

@@ -1,10 +1,13 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Events;
+using FlightCombat.Platform.UI.Widgets;
 using Raylib_cs;
-using Color = FlightCombat.Platform.Core.Color;
-using Image = FlightCombat.Platform.UI.Image;
-using Text = FlightCombat.Platform.UI.Text;
+using Color = FlightCombat.Platform.Core.Math.Color;
+using Image = FlightCombat.Platform.UI.Widgets.Image;
+using Text = FlightCombat.Platform.UI.Widgets.Text;
 
 namespace FlightCombat.Platform.Desktop.UI;
 

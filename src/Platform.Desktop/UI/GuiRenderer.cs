@@ -1,8 +1,9 @@
 using System.Numerics;
-using FlightCombat.Platform.Core;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.UI.Gui;
+using FlightCombat.Platform.UI.Widgets;
 using Raylib_cs;
-using Color = FlightCombat.Platform.Core.Color;
+using Color = FlightCombat.Platform.Core.Math.Color;
 
 namespace FlightCombat.Platform.Desktop.UI;
 

@@ -1,6 +1,7 @@
 using FlightCombat.Platform.Desktop.Input;
 using FlightCombat.Platform.Input;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Events;
+using FlightCombat.Platform.UI.Widgets;
 using EngineInput = FlightCombat.Platform.Input.Input;
 
 namespace FlightCombat.Platform.Desktop.UI;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Desktop.Rendering;
 using FlightCombat.Platform.Desktop.Typography;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Layout;
+using FlightCombat.Platform.UI.Widgets;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 

@@ -1,4 +1,5 @@
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using Raylib_cs;
 
 namespace FlightCombat.Platform.Desktop.Window;

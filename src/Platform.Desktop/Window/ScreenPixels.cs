@@ -1,4 +1,4 @@
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 
 namespace FlightCombat.Platform.Desktop.Window;
 

@@ -1,4 +1,5 @@
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 
 namespace FlightCombat.Platform.Animation;
 

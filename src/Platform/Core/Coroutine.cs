@@ -1,4 +1,5 @@
 using System.Collections;
+using FlightCombat.Platform.Core.Waits;
 
 namespace FlightCombat.Platform.Core;
 

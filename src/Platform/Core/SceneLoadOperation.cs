@@ -1,3 +1,5 @@
+using FlightCombat.Platform.Core.Waits;
+
 namespace FlightCombat.Platform.Core;
 
 /// <summary>

@@ -104,7 +104,7 @@ public static class SceneManager
             if (operation.FramesLoading < BackgroundLoadFrames)
             {
                 operation.FramesLoading++;
-                operation.Progress = 0.9f * operation.FramesLoading / Math.Max(1, BackgroundLoadFrames);
+                operation.Progress = 0.9f * operation.FramesLoading / System.Math.Max(1, BackgroundLoadFrames);
                 break;
             }
             operation.Progress = 0.9f;

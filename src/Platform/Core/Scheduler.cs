@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
+using FlightCombat.Platform.Core.Waits;
 
 namespace FlightCombat.Platform.Core;
 
@@ -68,7 +69,7 @@ internal sealed class Scheduler
     }
 
     public void AddAsync(Behaviour owner, int milliseconds, Action continuation) =>
-        continuations.Add(new AsyncContinuation(owner, Time.realtime + Math.Max(0, milliseconds) / 1000.0, continuation, Time.FrameCount));
+        continuations.Add(new AsyncContinuation(owner, Time.realtime + System.Math.Max(0, milliseconds) / 1000.0, continuation, Time.FrameCount));
 
     public void Post(SendOrPostCallback callback, object? state) => posted.Enqueue((callback, state));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FlightCombat.Platform.Core.Math;
 
 namespace FlightCombat.Platform.Core;
 
@@ -219,7 +220,7 @@ public sealed class Transform : Component
     {
         if (parent is null) return;
         parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        parent.children.Insert(System.Math.Clamp(index, 0, parent.children.Count), this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -5,6 +5,7 @@ using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Gui;
 
 namespace FlightCombat.Platform.Hosting;
 

@@ -1,4 +1,6 @@
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Platform.UI;
 

@@ -1,4 +1,5 @@
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.UI.Layout;
 
 namespace FlightCombat.Platform.UI;
 

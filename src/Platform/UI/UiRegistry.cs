@@ -1,5 +1,8 @@
 using System.Runtime.InteropServices;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.UI.Layout;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Platform.UI;
 

@@ -1,4 +1,8 @@
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.UI.Events;
+using FlightCombat.Platform.UI.Gui;
+using FlightCombat.Platform.UI.Widgets;
+// The immediate-mode class shares its folder namespace's name.
+using ImmediateGui = FlightCombat.Platform.UI.Gui.Gui;
 
 namespace FlightCombat.Platform.UI;
 
@@ -46,7 +50,7 @@ internal static class UiSystem
     /// state set by the last behaviour does not outlive the pass.</summary>
     public static void EndGui()
     {
-        Gui.ResetState();
+        ImmediateGui.ResetState();
         EventSystem.Current.EndFrame();
     }
 
@@ -58,6 +62,6 @@ internal static class UiSystem
         TextLayout.Reset();
         UiRegistry.Reset();
         EventSystem.Reset();
-        Gui.Reset();
+        ImmediateGui.Reset();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FlightCombat.Desktop.Tests.Window;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Desktop.Window;
 using FlightCombat.Platform.Rendering;
 

@@ -1,13 +1,15 @@
 using System.Numerics;
 using FlightCombat.Desktop.Tests.Rendering;
 using FlightCombat.Desktop.Tests.Window;
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Desktop.Window;
 using FlightCombat.Platform.Input;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Layout;
+using FlightCombat.Platform.UI.Widgets;
 using EngineInput = FlightCombat.Platform.Input.Input;
-using Image = FlightCombat.Platform.UI.Image;
+using Image = FlightCombat.Platform.UI.Widgets.Image;
 
 namespace FlightCombat.Desktop.Tests.UI;
 

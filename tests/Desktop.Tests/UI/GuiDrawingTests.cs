@@ -2,8 +2,10 @@ using System.Numerics;
 using FlightCombat.Desktop.Tests.Rendering;
 using FlightCombat.Desktop.Tests.Window;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Desktop.Window;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Gui;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Desktop.Tests.UI;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
-using Xunit;
 
 namespace FlightCombat.Game.Tests.Content;
 

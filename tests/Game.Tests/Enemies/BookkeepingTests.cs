@@ -1,6 +1,5 @@
-using System.Numerics;
-using FlightCombat.Platform.Core;
 using FlightCombat.Game.Tests.Mission;
+using FlightCombat.Platform.Core;
 
 namespace FlightCombat.Game.Tests.Enemies;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using FlightCombat.Platform.Core;
 using FlightCombat.Game.Tests.Mission;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 
 namespace FlightCombat.Game.Tests.Enemies;
 

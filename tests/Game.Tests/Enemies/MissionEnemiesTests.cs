@@ -1,5 +1,5 @@
-using FlightCombat.Platform.Core;
 using FlightCombat.Game.Tests.Mission;
+using FlightCombat.Platform.Core;
 
 namespace FlightCombat.Game.Tests.Enemies;
 
@@ -98,5 +98,5 @@ public class MissionEnemiesTests : GameTest
         Assert.Equal(1f, bookkeeping.anglePlayerAndInstPt1);
     }
 
-    private static string Counter() => EnemyManager.instance!.targetsText1Obj!.GetComponent<Platform.UI.Text>()!.Value;
+    private static string Counter() => EnemyManager.instance!.targetsText1Obj!.GetComponent<Platform.UI.Widgets.Text>()!.Value;
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
+using FlightCombat.Game.Tests.Mission;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Physics;
-using FlightCombat.Game.Tests.Mission;
 
 namespace FlightCombat.Game.Tests.Enemies;
 

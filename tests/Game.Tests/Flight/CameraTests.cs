@@ -1,8 +1,11 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Device;
 using FlightCombat.Platform.Rendering;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Events;
+using FlightCombat.Platform.UI.Layout;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Game.Tests.Flight;
 

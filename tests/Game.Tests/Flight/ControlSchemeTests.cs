@@ -2,7 +2,7 @@ using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Input;
 using FlightCombat.Platform.Storage;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Game.Tests.Flight;
 

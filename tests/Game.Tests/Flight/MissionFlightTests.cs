@@ -1,8 +1,10 @@
 using System.Numerics;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Input;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Events;
+using FlightCombat.Platform.UI.Layout;
 
 namespace FlightCombat.Game.Tests.Flight;
 

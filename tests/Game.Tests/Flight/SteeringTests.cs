@@ -1,6 +1,5 @@
 using System.Numerics;
-using FlightCombat.Platform.Core;
-using FlightCombat.Platform.Input;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Storage;
 
 namespace FlightCombat.Game.Tests.Flight;

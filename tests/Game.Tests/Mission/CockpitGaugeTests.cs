@@ -1,7 +1,7 @@
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Storage;
-using FlightCombat.Platform.UI;
 
 namespace FlightCombat.Game.Tests.Mission;
 

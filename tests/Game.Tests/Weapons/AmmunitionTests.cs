@@ -1,6 +1,6 @@
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Storage;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Game.Tests.Weapons;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FlightCombat.Game.Tests.Mission;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Physics;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using FlightCombat.Game.Tests.Mission;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Gui;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Game.Tests.Weapons;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FlightCombat.Platform.Animation;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Hosting;
 using AnimationComponent = FlightCombat.Platform.Animation.Animation;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Waits;
 using FlightCombat.Platform.Hosting;
 
 namespace FlightCombat.Platform.Tests.Core;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FlightCombat.Platform.Input;
-using InputFacade = FlightCombat.Platform.Input.Input;
 
 namespace FlightCombat.Platform.Tests.Input;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Physics;
 using static FlightCombat.Platform.Tests.Physics.TestBodies;

@@ -1,11 +1,11 @@
 using System.Numerics;
-using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Physics;
 using static FlightCombat.Platform.Tests.Physics.TestBodies;
 
 namespace FlightCombat.Platform.Tests.Physics;
 
+using FlightCombat.Platform.Core.Math;
 // This namespace is named like the facade; the alias makes Physics mean the facade here.
 using Physics = FlightCombat.Platform.Physics.Physics;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.UI.Events;
+using FlightCombat.Platform.UI.Gui;
+using FlightCombat.Platform.UI.Layout;
 
 namespace FlightCombat.Platform.Tests.UI;
 

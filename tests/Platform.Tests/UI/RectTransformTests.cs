@@ -1,6 +1,7 @@
 using System.Numerics;
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Layout;
 
 namespace FlightCombat.Platform.Tests.UI;
 

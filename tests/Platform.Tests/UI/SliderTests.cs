@@ -1,6 +1,9 @@
 using System.Numerics;
-using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Events;
+using FlightCombat.Platform.UI.Layout;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Platform.Tests.UI;
 

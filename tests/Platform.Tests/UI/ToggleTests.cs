@@ -1,6 +1,7 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Platform.Tests.UI;
 

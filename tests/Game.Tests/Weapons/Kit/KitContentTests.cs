@@ -1,8 +1,8 @@
 using System.Numerics;
-using FlightCombat.Platform.Audio;
-using FlightCombat.Platform.Storage;
-using FlightCombat.Platform.Core;
 using FlightCombat.Game.Tests.Mission;
+using FlightCombat.Platform.Audio;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Storage;
 using VantorWeaponSystem;
 
 namespace FlightCombat.Game.Tests.Weapons.Kit;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Storage;
-using FlightCombat.Platform.UI;
+using FlightCombat.Platform.UI.Gui;
+using FlightCombat.Platform.UI.Widgets;
 using VantorWeaponSystem;
 
 namespace FlightCombat.Game.Tests.Weapons.Kit;

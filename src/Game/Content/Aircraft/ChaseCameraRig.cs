@@ -1,0 +1,56 @@
+using System.Numerics;
+using FlightCombat.Platform.Audio;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Rendering;
+
+namespace FlightCombat;
+
+/// <summary>
+/// The chase camera of the gameplay scene: the follow rig stands behind the aircraft's camera pivot, its child
+/// "MainCameraParent" lifts the view above the aircraft and looks a little down at it (and moves nearer or
+/// farther with the throttle), and the main camera sits at that parent's origin, its default pose.
+/// </summary>
+public static class ChaseCameraRig
+{
+    public const string RigName = "ChaseCameraRig";
+
+    /// <summary>Behind the pivot: far enough to see the whole helicopter and some sea ahead of it.</summary>
+    public const float Distance = 34f;
+
+    /// <summary>The view sits this high above the line of the pivot and looks down at it.</summary>
+    public const float Height = 9f;
+
+    public const float LookDown = 12f;
+
+    /// <summary>Low throttle brings the view this far forward; high throttle leaves it at the rig.</summary>
+    public const float ClosestZ = 8f;
+
+    public const float FarthestZ = 0f;
+
+    public static GameObject Build(Vector3 aircraftPosition)
+    {
+        var rig = new GameObject(RigName);
+        rig.Transform.Position = aircraftPosition - Vector3.Forward * Distance;
+        rig.Transform.LookAt(aircraftPosition);
+        rig.AddComponent<SmoothFollowBB>().distance = Distance;
+
+        var parent = new GameObject(CameraSpeedEffect.MainCameraParentName);
+        parent.Transform.SetParent(rig.Transform, worldPositionStays: false);
+        parent.Transform.LocalPosition = new Vector3(0f, Height, 0f);
+        parent.Transform.LocalEulerAngles = new Vector3(LookDown, 0f, 0f);
+        var speedEffect = parent.AddComponent<CameraSpeedEffect>();
+        speedEffect.ClosestPosZ = ClosestZ;
+        speedEffect.FarthestPosZ = FarthestZ;
+
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClipPlane = 0.5f;
+        camera.FarClipPlane = 20000f;
+        go.AddComponent<AudioListener>();
+        go.AddComponent<GPCameraMovement>().Enabled = false;
+        return go;
+    }
+}

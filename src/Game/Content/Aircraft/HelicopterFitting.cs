@@ -1,0 +1,121 @@
+using System.Numerics;
+using FlightCombat.Platform.Audio;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Physics;
+using FlightCombat.Platform.Rendering;
+using FlightCombat.Platform.UI.Widgets;
+
+namespace FlightCombat;
+
+/// <summary>
+/// Fits a helicopter template with what its flight, rotors, weapon follow and views need. The template brings the
+/// root (flight model, view switch, rigid body, rotor sound), child 0 the camera pivot "CamHelper" (tilt steering
+/// and touch orbit) holding "heli_body" then "heli_body_rot" then the model (its parts under "Body"), and child 1
+/// the weapon follow.
+/// </summary>
+public static class HelicopterFitting
+{
+    public const string HeadingName = "heli_body";
+    public const string LeanName = "heli_body_rot";
+
+    /// <summary>Banking starts past 2 degrees of turn per check and eases in over about a second.</summary>
+    public const float BankThreshold = 2f;
+
+    public const float BankSmoothing = 1.2f;
+
+    /// <summary>Where incoming missiles are offered decoys while no flare is out: behind and below the tail.</summary>
+    private static readonly Vector3[] defaultDecoys = [new(-8f, -4f, -25f), new(8f, -4f, -25f), new(-4f, -8f, -40f), new(4f, -8f, -40f)];
+
+    /// <summary>The pilot's eye in the visible body, in shares of its height and length: inside the canopy of
+    /// every cabin kind.</summary>
+    public static Vector3 CockpitEye(AircraftDesign design) => new(0f, 0.3f * design.BodyHeight, 0.3f * design.Length);
+
+    public static void Fit(GameObject root, AircraftDesign design)
+    {
+        Transform pivot = root.Transform.GetChild(0);
+        Transform heading = pivot.Find(HeadingName) ?? throw new InvalidOperationException($"{root.Name} has no {HeadingName}");
+        Transform lean = heading.Find(LeanName) ?? throw new InvalidOperationException($"{root.Name} has no {LeanName}");
+        Transform? model = lean.ChildCount > 0 ? lean.GetChild(0) : null;
+
+        var flight = root.GetComponent<HelicopterController>()!;
+        flight.heli_body = heading;
+        flight.heli_body_rot = lean;
+        flight.HelicopterModel = root.GetComponent<Rigidbody>();
+        flight.ControlPanel = root.AddComponent<ControlPanel>();
+        flight.HelicopterSound = root.GetComponent<AudioSource>();
+        // The stored sound setting decides when the rotor is heard.
+        if (flight.HelicopterSound is not null) flight.HelicopterSound.Enabled = false;
+        flight.MainRotorController = Rotor(model?.Find(AircraftParts.Body + "/" + AircraftParts.MainRotor), HeliRotorController.Axis.Y);
+        flight.SubRotorController = Rotor(model?.Find(AircraftParts.Body + "/" + AircraftParts.TailRotor), HeliRotorController.Axis.X);
+        flight.startEngine_ = [flight.MainRotorController?.GameObject, flight.SubRotorController?.GameObject];
+
+        HeliMovement banking = pivot.GameObject.AddComponent<HeliMovement>();
+        banking.difference_factor = BankThreshold;
+        banking.smoothing_Factor = BankSmoothing;
+
+        FollowTarget follow = root.Transform.GetChild(1).GameObject.GetComponent<FollowTarget>()!;
+        follow.target = pivot;
+        flight.HeliFollowScripts_ = follow;
+
+        CameraSwitch views = root.GetComponent<CameraSwitch>()!;
+        views.CockPitCam = CockpitCamera(lean, CockpitEye(design));
+        views.RemainingBodyGO = model?.GameObject;
+        views.twoD_Cockpit = CockpitOverlay(root);
+        views.FlareReferenceTemp = Decoys(root);
+        views.FlareReference = [.. views.FlareReferenceTemp];
+    }
+
+    private static HeliRotorController? Rotor(Transform? rotor, HeliRotorController.Axis axis)
+    {
+        if (rotor is null) return null;
+        HeliRotorController spinner = rotor.GameObject.AddComponent<HeliRotorController>();
+        spinner.RotateAxis = axis;
+        return spinner;
+    }
+
+    private static GameObject CockpitCamera(Transform lean, Vector3 eye)
+    {
+        var go = new GameObject("CockpitCamera");
+        go.Transform.SetParent(lean, worldPositionStays: false);
+        go.Transform.LocalPosition = eye;
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 70f;
+        camera.NearClipPlane = 0.2f;
+        camera.FarClipPlane = 20000f;
+        camera.Depth = 1f;
+        camera.Enabled = false;
+        var look = go.AddComponent<InternalCamera_GPCameraMovement>();
+        look.target = lean;
+        look.myCam = camera;
+        return go;
+    }
+
+    /// <summary>The 2D cockpit: a dark instrument panel along the bottom and the two window pillars.</summary>
+    private static GameObject CockpitOverlay(GameObject root)
+    {
+        GameObject canvas = UiFactory.Canvas("TwoDCockpit", sortingOrder: -1);
+        canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var frame = new Color(0.08f, 0.09f, 0.1f, 1f);
+        Image panel = UiFactory.Image("InstrumentPanel", canvas, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1280f, 150f), frame);
+        panel.RaycastTarget = false;
+        Image left = UiFactory.Image("LeftPillar", canvas, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 720f), frame);
+        left.RaycastTarget = false;
+        Image right = UiFactory.Image("RightPillar", canvas, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(70f, 720f), frame);
+        right.RaycastTarget = false;
+        return canvas;
+    }
+
+    private static Transform?[] Decoys(GameObject root)
+    {
+        var decoys = new Transform?[defaultDecoys.Length];
+        for (int i = 0; i < decoys.Length; i++)
+        {
+            var decoy = new GameObject("FlareDecoy" + (i + 1));
+            decoy.Transform.SetParent(root.Transform, worldPositionStays: false);
+            decoy.Transform.LocalPosition = defaultDecoys[i];
+            decoys[i] = decoy.Transform;
+        }
+        return decoys;
+    }
+}

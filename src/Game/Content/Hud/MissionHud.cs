@@ -1,0 +1,129 @@
+using System.Numerics;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Input;
+using FlightCombat.Platform.UI.Layout;
+using FlightCombat.Platform.UI.Widgets;
+
+namespace FlightCombat;
+
+/// <summary>
+/// The mission HUD canvas: the gameplay panel with the kill counter, the ammunition texts and the touch controls,
+/// the green and red message boxes, and the calibration panel of the touch and tilt schemes.
+/// </summary>
+public static class MissionHud
+{
+    private static readonly Vector2 topRight = new(1f, 1f);
+    private static readonly Vector2 top = new(0.5f, 1f);
+    private static readonly Vector2 centre = new(0.5f, 0.5f);
+
+    public static void Build(GameController controller, ImpFunctions hub)
+    {
+        GameObject canvas = UiFactory.Canvas("MainCanvas");
+        controller.MainCanvas = canvas;
+
+        GameObject panel = UiFactory.Stretch("GameplayPanel", canvas);
+        controller.gameplayPanel = panel;
+        hub.gamePlayPanel = panel;
+        // Written only outside the mission scene or in the VR view: here the placer's counter shows the kills.
+        controller.EnemiesCounter = UiFactory.Label("EnemiesCounter", panel, "", top, new Vector2(0f, -24f),
+            new Vector2(260f, 40f), 28);
+        controller.NormalBullets = UiFactory.Label("NormalBullets", panel, "150/", topRight, new Vector2(-150f, -24f),
+            new Vector2(120f, 36f), 24, Color.White, TextAnchor.MiddleRight);
+        controller.txtTotalCannons = UiFactory.Label("txtTotalCannons", panel, "0", topRight, new Vector2(-24f, -24f),
+            new Vector2(120f, 36f), 24, Color.White, TextAnchor.MiddleLeft);
+        controller.normalMissiles = UiFactory.Label("normalMissiles", panel, "0", topRight, new Vector2(-24f, -64f),
+            new Vector2(240f, 36f), 24, Color.White, TextAnchor.MiddleRight);
+        controller.guidedMissiles = UiFactory.Label("guidedMissiles", panel, "0", topRight, new Vector2(-24f, -104f),
+            new Vector2(240f, 36f), 24, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
+        UiFactory.Label("CannonLabel", panel, "CANNON", topRight, new Vector2(-280f, -24f), new Vector2(120f, 36f), 18);
+        UiFactory.Label("RocketLabel", panel, "ROCKETS", topRight, new Vector2(-280f, -64f), new Vector2(120f, 36f), 18);
+        UiFactory.Label("GuidedLabel", panel, "MISSILES", topRight, new Vector2(-280f, -104f), new Vector2(120f, 36f), 18);
+        CrosshairHud.Build(panel);
+
+        controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, new Vector2(-150f, -24f));
+        controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, new Vector2(-24f, -104f));
+
+        // The green box keeps its messages until replaced, except the take-off prompt, which switches its hide on.
+        controller.GreenBGtext = MessageBox("GreenBox", "GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f), hideAfter: 3f, hides: false);
+        controller.RedBGtext = MessageBox("RedBox", "RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f), hideAfter: 4f, hides: true);
+
+        // Low on the screen, so the aircraft stays in view while the player holds the device to calibrate.
+        Image calibration = UiFactory.Image("CalliberatePanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 40f),
+            new Vector2(640f, 240f), new Color(0.04f, 0.08f, 0.12f, 0.85f));
+        UiFactory.Label("Instruction", calibration.GameObject, "HOLD YOUR DEVICE AS YOU WANT TO FLY, THEN CALIBRATE",
+            top, new Vector2(0f, -24f), new Vector2(600f, 80f), 24);
+        Button calibrate = UiFactory.Button("CalliberateBtn", calibration.GameObject, "CALIBRATE", new Vector2(0.5f, 0f),
+            new Vector2(0f, 30f), new Vector2(260f, 64f), new Color(0.1f, 0.55f, 0.2f), 26);
+        calibrate.OnClick.AddListener(hub.CalliberateBtn);
+        calibration.GameObject.SetActive(false);
+        hub.calliberatePanel = calibration.GameObject;
+    }
+
+    /// <summary>
+    /// The touch controls of the flat view, on the gameplay panel: the stick (lower left), the climb and descend
+    /// buttons (lower right, also keys R and V) and the view switch (upper left). The rest of the right half is left
+    /// free for dragging the camera round.
+    /// </summary>
+    public static GameObject TouchControls(GameController controller, ImpFunctions hub)
+    {
+        GameObject controls = UiFactory.Stretch("TouchControls", controller.gameplayPanel!);
+
+        Image pad = UiFactory.Image("Joystick", controls, Vector2.Zero, new Vector2(190f, 190f), new Vector2(240f, 240f),
+            new Color(1f, 1f, 1f, 0.18f), TouchControlSprites.Disc);
+        pad.RectTransform.Pivot = centre;
+        Image knob = UiFactory.Image("Knob", pad.GameObject, centre, Vector2.Zero, new Vector2(96f, 96f),
+            new Color(1f, 1f, 1f, 0.55f), TouchControlSprites.Disc);
+        knob.RaycastTarget = false;
+        pad.GameObject.AddComponent<TouchJoystick>().knob = knob.RectTransform;
+        controller.JoystickGO = pad.GameObject;
+
+        HoldButton climb = HoldButtonAt("UpAltitudeBtn", controls, "UP", new Vector2(-110f, 270f), KeyCode.R);
+        climb.OnPressed.AddListener(hub.ActiveUpAltitude);
+        climb.OnReleased.AddListener(hub.DeactiveUpAltitude);
+        HoldButton descend = HoldButtonAt("DownAltitudeBtn", controls, "DOWN", new Vector2(-110f, 150f), KeyCode.V);
+        descend.OnPressed.AddListener(hub.ActiveDownAltitude);
+        descend.OnReleased.AddListener(hub.DeactiveDownAltitude);
+
+        Button view = UiFactory.Button("CameraBtn", controls, "VIEW", new Vector2(0f, 1f), new Vector2(290f, -40f),
+            new Vector2(140f, 56f), new Color(0.1f, 0.3f, 0.5f, 0.8f), 22);
+        view.OnClick.AddListener(hub.SwitchCamera);
+        return controls;
+    }
+
+    private static HoldButton HoldButtonAt(string name, GameObject parent, string label, Vector2 position, KeyCode key)
+    {
+        Image background = UiFactory.Image(name, parent, new Vector2(1f, 0f), position, new Vector2(140f, 96f),
+            new Color(0.1f, 0.3f, 0.5f, 0.75f));
+        background.RectTransform.Pivot = centre;
+        UiFactory.Label("Text", background.GameObject, label, centre, Vector2.Zero, new Vector2(140f, 96f), 26);
+        HoldButton button = background.GameObject.AddComponent<HoldButton>();
+        button.Key = key;
+        return button;
+    }
+
+    /// <summary>A reload indicator over its counter, hidden until a magazine empties. Two seconds stay inside the
+    /// three before the reload itself, so the reserve is charged before the magazine is loaded.</summary>
+    private static GameObject Reloader(string name, GameObject panel, Vector2 position)
+    {
+        Image bar = UiFactory.Image(name, panel, new Vector2(1f, 1f), position, new Vector2(120f, 36f), new Color(0.8f, 0.2f, 0.1f, 0.8f));
+        bar.RaycastTarget = false;
+        UiFactory.Label("Text", bar.GameObject, "RELOADING", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 36f), 18);
+        bar.GameObject.AddComponent<SetMeFalse>().timer = 2f;
+        bar.GameObject.SetActive(false);
+        return bar.GameObject;
+    }
+
+    /// <summary>A message box under the top edge, hidden until a message is shown in it; the text is its child.</summary>
+    private static Text MessageBox(string name, string textName, GameObject canvas, Color background, float hideAfter, bool hides)
+    {
+        Image box = UiFactory.Image(name, canvas, top, new Vector2(0f, -90f), new Vector2(560f, 56f), background);
+        Text text = UiFactory.Label(textName, box.GameObject, "", centre, Vector2.Zero,
+            new Vector2(540f, 50f), 26);
+        var hide = box.GameObject.AddComponent<SetMeFalse>();
+        hide.timer = hideAfter;
+        hide.Enabled = hides;
+        box.GameObject.SetActive(false);
+        return text;
+    }
+}

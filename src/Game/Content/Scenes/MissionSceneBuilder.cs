@@ -1,0 +1,112 @@
+using System.Numerics;
+using FlightCombat.Platform.Audio;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Rendering;
+using FlightCombat.Platform.UI.Layout;
+using FlightCombat.Platform.UI.Widgets;
+using VantorWeaponSystem;
+
+namespace FlightCombat;
+
+/// <summary>
+/// "SeaCombinedLevels": the single gameplay scene of the missions, island missions, dogfight and survival
+/// variant. It holds the orchestrator, the player-aircraft hub with its spawn places, the weapon kit's pool and
+/// target finder, the chase camera, the HUD canvas and the sea, and brings in the persistent pause scene when it
+/// is not loaded yet.
+/// </summary>
+public static class MissionSceneBuilder
+{
+    public const string SceneName = "SeaCombinedLevels";
+
+    // A missile splash shows for over a second and missiles come a few at a time; rounds come seven a second.
+    public const int WaterSplashPoolSize = 3;
+    public const int SmallWaterSplashPoolSize = 10;
+
+    public static void Build(Scene scene)
+    {
+        if (GameObject.Find(PausePanelSceneBuilder.RootName) is null)
+            SceneManager.LoadScene(PausePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
+
+        var controllerGo = new GameObject("GameController");
+        var controller = controllerGo.AddComponent<GameController>();
+        controller.TotalTimer = 800;
+
+        var hubGo = new GameObject("ImpFunctions");
+        hubGo.AddComponent<AudioSource>().PlayOnAwake = false;
+        var hub = hubGo.AddComponent<ImpFunctions>();
+        controller.impController_ = hub;
+        hub.ToInstantiateJets = AircraftTemplates.All;
+        hub.JetInstantiatePositions = new Transform?[SpawnPlaces.Levels.Length];
+        for (int i = 0; i < SpawnPlaces.Levels.Length; i++)
+            hub.JetInstantiatePositions[i] = Marker("JetInstantiatePos" + (i + 1), SpawnPlaces.Levels[i], Quaternion.Identity);
+        hub.SurvivalModePlace_ = Marker("SurvivalModePlace", SpawnPlaces.Survival, SpawnPlaces.SurvivalHeading);
+        hub.DogFightJetPlace = Marker("DogFightJetPlace", SpawnPlaces.DogFight, Quaternion.Identity);
+        hub.playerController_ = new GameObject("PlayerController");
+        hub.enemyDestroyEffectInstObj = ExplosionTemplates.Pooled;
+        hub.enemyDestroyWithMissileEffectInstObj = ExplosionTemplates.PooledMissileBlast;
+        hub.playerDestroyWithMissileEffectInstObj = ExplosionTemplates.PooledMissileBlast;
+        hub.playerShoootMissileEffectInstObj = ExplosionTemplates.PooledMissileBlast;
+        controller.waterSplashEffect = Pool(ExplosionTemplates.WaterSplash, WaterSplashPoolSize);
+        controller.SmallWaterSplashEffect = Pool(ExplosionTemplates.SmallWaterSplash, SmallWaterSplashPoolSize);
+        hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
+
+        var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
+        events.normalAimEvent = GameEventAssets.NormalAim;
+        events.lockedAimEvent = GameEventAssets.LockedAim;
+        events.offAimEvent = GameEventAssets.OffAim;
+        events.offMissileBtnAnimEvent = GameEventAssets.OffMissileBtnAnim;
+        events.onMissileBtnAnimEvent = GameEventAssets.OnMissileBtnAnim;
+
+        var weaponSystem = new GameObject("WeaponSystem");
+        weaponSystem.AddComponent<FinderPool1>();
+        weaponSystem.AddComponent<ObjectPoolManager1>();
+        weaponSystem.AddComponent<WeaponSystemManager1>();
+
+        Transform? spawn = hub.SpawnPlaceFor(NewVR_ControllerSensitivity.CurrentMode_, NewMissionSelection.currentLoadedLevelNum);
+        GameObject camera = ChaseCameraRig.Build(spawn?.LocalPosition ?? Vector3.Zero);
+        controller.MainCameraGO = camera;
+        controller.mainCamObj = camera;
+
+        new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
+        MissionHud.Build(controller, hub);
+        CockpitHud.Build(controller, hub, camera.GetComponentInChildren<Camera>()!);
+        BuildEnemies(controller.gameplayPanel!);
+        var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();
+        views.Non_Vr_GameplayUI = MissionHud.TouchControls(controller, hub);
+    }
+
+    /// <summary>The campaign enemy placer with its templates, level rows and its kill counter in the top left.</summary>
+    private static void BuildEnemies(GameObject panel)
+    {
+        var placer = new GameObject("EnemyManager").AddComponent<EnemyManager>();
+        EnemyTemplates.AssignTo(placer);
+        placer.LevelEnemyDetails = LevelEnemyTable.Build();
+        var topLeft = new Vector2(0f, 1f);
+        placer.JetEnemyIcon = UiFactory.Image("JetEnemyIcon", panel, topLeft, new Vector2(40f, -40f), new Vector2(36f, 36f),
+            new Color(0.85f, 0.2f, 0.15f)).GameObject;
+        Text counter = UiFactory.Label("targetsText1", panel, "0/0", topLeft, new Vector2(130f, -40f), new Vector2(140f, 36f), 26,
+            Color.White, TextAnchor.MiddleLeft);
+        placer.targetsText1 = counter.GameObject;
+        placer.targetsText1Obj = counter.GameObject;
+    }
+
+    private static GameObject?[] Pool(Template template, int size)
+    {
+        var pool = new GameObject?[size];
+        for (int i = 0; i < size; i++)
+        {
+            pool[i] = EngineObject.Instantiate(template);
+            pool[i]!.SetActive(false);
+        }
+        return pool;
+    }
+
+    private static Transform Marker(string name, Vector3 position, Quaternion rotation)
+    {
+        var marker = new GameObject(name).Transform;
+        marker.LocalPosition = position;
+        marker.LocalRotation = rotation;
+        return marker;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Rendering;
+
+namespace FlightCombat;
+
+/// <summary>
+/// The surfaces of the recycled patches: open sea, green farmland with roads and villages, and desert dunes. Every
+/// height and colour repeats over the patch, so the nine copies join without a seam. Colours are picked for the
+/// sea levels' bright white ambient light as much as for the plain daylight of the land levels.
+/// </summary>
+public static class GroundPatchMeshes
+{
+    private const int SeaCells = 32;
+    private const int LandCells = 64;
+
+    // Fields come in blocks of 4 x 4 cells (500 units on a land patch): big enough to read from the ceiling,
+    // small enough to show speed low down.
+    private const int FieldBlock = 4;
+
+    private static readonly Color DeepWater = new(0.05f, 0.18f, 0.32f);
+    private static readonly Color ShallowWater = new(0.07f, 0.25f, 0.4f);
+
+    private static readonly Color[] fieldColors =
+    [
+        new(0.72f, 0.62f, 0.3f),  // ripe wheat
+        new(0.42f, 0.58f, 0.24f), // young crop
+        new(0.3f, 0.48f, 0.19f),  // pasture
+        new(0.46f, 0.35f, 0.22f), // ploughed soil
+        new(0.36f, 0.52f, 0.2f),  // meadow
+        new(0.8f, 0.72f, 0.24f),  // rapeseed
+    ];
+
+    private static readonly Color Forest = new(0.12f, 0.28f, 0.12f);
+    private static readonly Color Road = new(0.38f, 0.37f, 0.36f);
+    private static readonly Color HouseWall = new(0.84f, 0.8f, 0.72f);
+    private static readonly Color HouseRoof = new(0.6f, 0.22f, 0.15f);
+    private static readonly Color TreeGreen = new(0.1f, 0.3f, 0.1f);
+
+    private static readonly Color DuneLow = new(0.7f, 0.54f, 0.33f);
+    private static readonly Color DuneHigh = new(0.9f, 0.77f, 0.5f);
+    private static readonly Color DesertRock = new(0.52f, 0.38f, 0.27f);
+    private static readonly Color DesertTrack = new(0.6f, 0.5f, 0.4f);
+
+    public static Mesh For(PatchKind kind, float size) => kind switch
+    {
+        PatchKind.Green => Green(size),
+        PatchKind.Desert => Desert(size),
+        _ => Sea(size),
+    };
+
+    /// <summary>A low swell of crossing waves whose cells shade from deep to lighter blue.</summary>
+    public static Mesh Sea(float size) => TerrainMeshes.Shared("SeaPatch" + size, () => TerrainMeshes.CellField(size, SeaCells,
+        static (u, v) => 4f * MathF.Sin(2f * MathF.PI * (3f * u + 2f * v)) + 3f * MathF.Sin(2f * MathF.PI * (5f * v - 2f * u)) +
+                         2f * TileNoise.Sample(u, v, 8, 3),
+        static (column, row, _) =>
+        {
+            float hash = TileNoise.Hash(column, row, 17);
+            float depth = TileNoise.Fractal((column + 0.5f) / SeaCells, (row + 0.5f) / SeaCells, 4, 2, 5);
+            return TerrainMeshes.Jitter(Color.Lerp(DeepWater, ShallowWater, depth), hash, 0.05f);
+        }));
+
+    /// <summary>Rolling farmland: a patchwork of fields and woods, two crossing roads, and villages on them.</summary>
+    public static Mesh Green(float size) => TerrainMeshes.Shared("GreenPatch" + size, () =>
+    {
+        int roadColumn = LandCells / 4, roadRow = LandCells * 5 / 8;
+        float cell = size / LandCells;
+        Mesh ground = TerrainMeshes.CellField(size, LandCells, GreenHeight, (column, row, _) =>
+        {
+            float hash = TileNoise.Hash(column, row, 7);
+            if (column == roadColumn || row == roadRow) return TerrainMeshes.Jitter(Road, hash, 0.03f);
+            Color field = IsForest(column, row) ? Forest : fieldColors[BlockPick(column, row, fieldColors.Length)];
+            // The first cell row and column of each block are a shade darker: hedges between the fields.
+            bool hedge = column % FieldBlock == 0 || row % FieldBlock == 0;
+            return TerrainMeshes.Jitter(hedge ? field * 0.85f : field, hash, 0.06f);
+        });
+
+        MeshMerge merge = MeshBuilder.Merge().Add(ground, Vector3.Zero, Color.White);
+        Vector3 CellCentre(float column, float row) =>
+            new((column + 0.5f) * cell - size * 0.5f, 0f, (row + 0.5f) * cell - size * 0.5f);
+        float GroundAt(Vector3 p) => GreenHeight(p.X / size + 0.5f, p.Z / size + 0.5f);
+
+        Mesh tree = MeshBuilder.Cone(cell * 0.3f, cell * 0.75f, 5);
+        for (int column = 0; column < LandCells; column += 2)
+        {
+            for (int row = 0; row < LandCells; row += 2)
+            {
+                if (!IsForest(column, row)) continue;
+                // A little off the cell centre, never so far that a tree leans over the patch's edge.
+                Vector3 p = CellCentre(column + 0.3f * (TileNoise.Hash(column, row, 9) - 0.5f),
+                    row + 0.3f * (TileNoise.Hash(row, column, 9) - 0.5f));
+                merge.Add(tree, p with { Y = GroundAt(p) + cell * 0.3f }, TreeGreen);
+            }
+        }
+
+        Mesh wall = MeshBuilder.Box(new Vector3(40f, 24f, 30f));
+        Mesh roof = MeshBuilder.Wedge(new Vector3(44f, 14f, 17f));
+        ReadOnlySpan<(int Column, int Row, bool AlongRow)> villages =
+            [(roadColumn, roadRow + 4, false), (LandCells * 3 / 4, roadRow, true), (roadColumn, LandCells / 8, false)];
+        foreach (var village in villages)
+        {
+            for (int house = 0; house < 12; house++)
+            {
+                // Two rows of six houses facing each other across the road, their long sides along it.
+                float along = (house / 2 - 2.5f) * 0.9f, side = house % 2 == 0 ? -0.75f : 0.75f;
+                Vector3 p = village.AlongRow
+                    ? CellCentre(village.Column + along, village.Row + side)
+                    : CellCentre(village.Column + side, village.Row + along);
+                float y = GroundAt(p);
+                var turn = Quaternion.Euler(0f, village.AlongRow ? 0f : 90f, 0f);
+                merge.Add(wall, p with { Y = y + 8f }, turn, HouseWall);
+                // Two wedges back to back make the gable roof.
+                merge.Add(roof, p with { Y = y + 27f } + turn * new Vector3(0f, 0f, 8.5f), turn, HouseRoof);
+                merge.Add(roof, p with { Y = y + 27f } + turn * new Vector3(0f, 0f, -8.5f), turn * Quaternion.Euler(0f, 180f, 0f), HouseRoof);
+            }
+        }
+        return merge.Build();
+    });
+
+    /// <summary>Wind-combed dunes in bands, rocky ground where the noise rises, and a track across.</summary>
+    public static Mesh Desert(float size) => TerrainMeshes.Shared("DesertPatch" + size, () => TerrainMeshes.CellField(size, LandCells,
+        static (u, v) => DesertHeight(u, v),
+        static (column, row, height) =>
+        {
+            float hash = TileNoise.Hash(column, row, 13);
+            if (column == LandCells / 2) return TerrainMeshes.Jitter(DesertTrack, hash, 0.04f);
+            if (TileNoise.Fractal((column + 0.5f) / LandCells, (row + 0.5f) / LandCells, 5, 2, 23) > 0.68f)
+                return TerrainMeshes.Jitter(DesertRock, hash, 0.06f);
+            return TerrainMeshes.Jitter(Color.Lerp(DuneLow, DuneHigh, Mathf.Clamp01((height - 8f) / 40f)), hash, 0.04f);
+        }));
+
+    /// <summary>
+    /// The height of the drawn ground of a land patch at a world point (the patches repeat from the origin), on the
+    /// mesh's own triangles rather than the smooth noise, so a unit set there stands on what the player sees; the
+    /// sea's surface is 0.
+    /// </summary>
+    public static float SurfaceAt(PatchKind kind, float size, float x, float z)
+    {
+        Func<float, float, float>? height = kind switch
+        {
+            PatchKind.Green => GreenHeight,
+            PatchKind.Desert => DesertHeight,
+            _ => null,
+        };
+        if (height is null) return 0f;
+        float gx = (x / size + 0.5f) * LandCells, gz = (z / size + 0.5f) * LandCells;
+        int cx = (int)MathF.Floor(gx), cz = (int)MathF.Floor(gz);
+        float fx = gx - cx, fz = gz - cz;
+        float H(int i, int j) => height(i / (float)LandCells, j / (float)LandCells);
+        float h00 = H(cx, cz), h11 = H(cx + 1, cz + 1);
+        // Each cell is split along its diagonal from (0, 0) to (1, 1), as the height field is drawn.
+        return fz >= fx
+            ? h00 + fz * (H(cx, cz + 1) - h00) + fx * (h11 - H(cx, cz + 1))
+            : h00 + fx * (H(cx + 1, cz) - h00) + fz * (h11 - H(cx + 1, cz));
+    }
+
+    private static float GreenHeight(float u, float v) => 12f + 55f * TileNoise.Fractal(u, v, 3, 3, 11);
+
+    private static float DesertHeight(float u, float v)
+    {
+        float bend = 0.6f * TileNoise.Fractal(u, v, 2, 2, 19);
+        return 8f + 28f * (0.5f + 0.5f * MathF.Sin(2f * MathF.PI * (4f * u + bend))) + 10f * TileNoise.Fractal(u, v, 4, 3, 29);
+    }
+
+    private static bool IsForest(int column, int row) => TileNoise.Hash(column / FieldBlock, row / FieldBlock, 3) < 0.18f;
+
+    private static int BlockPick(int column, int row, int count) =>
+        Math.Min(count - 1, (int)(TileNoise.Hash(column / FieldBlock, row / FieldBlock, 5) * count));
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
+
+namespace FlightCombat;
+
+/// <summary>
+/// The chase follow: every physics step the rig closes on the place <see cref="distance"/> behind its target (once
+/// the hub lets the camera follow) and looks at the target.
+/// </summary>
+public sealed class SmoothFollowBB : Behaviour
+{
+    public static SmoothFollowBB? instance;
+
+    public Transform? target;
+    public float distance = 30f;
+    public float PositionFolowForce = 100f;
+    public Transform? camTransform;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnStart()
+    {
+        if (!target.IsAlive) target = GameObject.Find(CameraSwitch.CamHelperName)?.Transform;
+        if (!camTransform.IsAlive) camTransform = Transform;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!target.IsAlive || !camTransform.IsAlive) return;
+        if (ImpFunctions.instance.IsAlive && ImpFunctions.instance!.CameraFollower)
+        {
+            Vector3 goal = target!.Position - target.Forward.Normalized * distance;
+            Vector3 position = camTransform!.Position;
+            camTransform.Position = position + (goal - position) * Mathf.Clamp01(PositionFolowForce * Time.FixedDeltaTime);
+        }
+        camTransform!.LookAt(target!);
+    }
+}

@@ -1,7 +1,0 @@
-namespace FlightCombat.Platform.Core;
-
-/// <summary>A wait that a step sequence checks every frame until it no longer keeps waiting.</summary>
-public abstract class CustomYieldInstruction
-{
-    public abstract bool KeepWaiting { get; }
-}

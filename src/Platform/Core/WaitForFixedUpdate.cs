@@ -1,7 +1,0 @@
-namespace FlightCombat.Platform.Core;
-
-/// <summary>Waits for the end of the next physics step.</summary>
-public sealed class WaitForFixedUpdate
-{
-    public static readonly WaitForFixedUpdate Instance = new();
-}

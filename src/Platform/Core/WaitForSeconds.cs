@@ -1,7 +1,0 @@
-namespace FlightCombat.Platform.Core;
-
-/// <summary>Waits scaled game time; never ends while the time scale is 0.</summary>
-public sealed class WaitForSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}

@@ -1,7 +1,0 @@
-namespace FlightCombat.Platform.Core;
-
-/// <summary>Waits real time; runs on while the game is frozen.</summary>
-public sealed class WaitForSecondsRealtime(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}

@@ -1,9 +1,0 @@
-namespace FlightCombat.Platform.UI;
-
-/// <summary>Editing keys the input side forwards to the focused input field.</summary>
-public enum EditKey
-{
-    Backspace,
-    Submit,
-    Cancel,
-}

@@ -1,9 +1,0 @@
-namespace FlightCombat.Platform.UI;
-
-public enum FontStyle
-{
-    Normal,
-    Bold,
-    Italic,
-    BoldAndItalic,
-}

@@ -1,4 +1,0 @@
-namespace FlightCombat.Platform.UI;
-
-/// <summary>Lines its children up from left to right.</summary>
-public sealed class HorizontalLayoutGroup() : HorizontalOrVerticalLayoutGroup(0);

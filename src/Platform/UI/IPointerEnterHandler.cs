@@ -1,7 +1,0 @@
-namespace FlightCombat.Platform.UI;
-
-/// <summary>A pointer came over this object or one of its children.</summary>
-public interface IPointerEnterHandler
-{
-    void OnPointerEnter(PointerEventData eventData);
-}

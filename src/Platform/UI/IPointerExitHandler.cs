@@ -1,7 +1,0 @@
-namespace FlightCombat.Platform.UI;
-
-/// <summary>A pointer left this object and its children, or ended.</summary>
-public interface IPointerExitHandler
-{
-    void OnPointerExit(PointerEventData eventData);
-}

@@ -1,7 +1,0 @@
-namespace FlightCombat.Platform.UI;
-
-/// <summary>The press this object took ended (released, cancelled, or taken over by a drag).</summary>
-public interface IPointerUpHandler
-{
-    void OnPointerUp(PointerEventData eventData);
-}

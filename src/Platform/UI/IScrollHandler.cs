@@ -1,7 +1,0 @@
-namespace FlightCombat.Platform.UI;
-
-/// <summary>A scroll wheel turned over this object; the amount is in the event's scroll delta.</summary>
-public interface IScrollHandler
-{
-    void OnScroll(PointerEventData eventData);
-}

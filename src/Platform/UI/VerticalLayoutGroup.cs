@@ -1,4 +1,0 @@
-namespace FlightCombat.Platform.UI;
-
-/// <summary>Lines its children up from top to bottom.</summary>
-public sealed class VerticalLayoutGroup() : HorizontalOrVerticalLayoutGroup(1);

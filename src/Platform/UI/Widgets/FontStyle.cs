@@ -1,0 +1,9 @@
+namespace FlightCombat.Platform.UI.Widgets;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

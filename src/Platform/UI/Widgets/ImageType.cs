@@ -1,0 +1,13 @@
+namespace FlightCombat.Platform.UI.Widgets;
+
+public enum ImageType
+{
+    /// <summary>The sprite stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>Nine-sliced: the sprite's borders keep their size, the middle stretches.</summary>
+    Sliced,
+
+    /// <summary>Only a part is drawn, by fill method and amount.</summary>
+    Filled,
+}
