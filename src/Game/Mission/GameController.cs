@@ -140,7 +140,7 @@ public sealed class GameController : Behaviour
 
     protected override void OnCreate()
     {
-        if (Island_.IsAlive) Island_!.SetActive(myLevelNum == 10);
+        if (Island_.IsAlive) Island_!.SetActive(LevelCatalog.ShowsLandingIsland(myLevelNum));
         isGameStartingDelay = false;
         StartCoroutine(StartingDelay());
         lerp = 0f;
@@ -199,7 +199,7 @@ public sealed class GameController : Behaviour
             MenuMusicObj = menuMusic;
             menuMusic.SetActive(false);
         }
-        if (!InVrView && NewMissionSelection.currentLoadedLevelNum == 2 && mainCamObj.IsAlive)
+        if (!InVrView && LevelCatalog.EasesChaseCameraBack(Level) && mainCamObj.IsAlive)
         {
             GPCameraMovement? movement = mainCamObj!.GetComponent<GPCameraMovement>();
             if (movement is not null) movement.Enabled = true;
@@ -228,7 +228,7 @@ public sealed class GameController : Behaviour
         if (player is not null) ActiveJet = player;
         calculateStatisticsMF = calculateStatisticsMC = false;
 
-        if (NewMissionSelection.currentLoadedLevelNum == 1)
+        if (LevelCatalog.IsFirstMission(Level))
         {
             PirateShipAI.enemiesReached = false;
             FirstEnemyStep();
@@ -240,7 +240,7 @@ public sealed class GameController : Behaviour
         if (LandingJetImitator.IsAlive) RectLandingJetImitator = LandingJetImitator!.GetComponent<RectTransform>();
         if (Cam_Rot_ToggleGyroBtn_Logo.IsAlive) Cam_Rot_ToggleGyroBtn = Cam_Rot_ToggleGyroBtn_Logo!.Transform.Parent?.GameObject;
 
-        if (NewMissionSelection.currentLoadedLevelNum == 1 && InVrView) Invoke(nameof(HelpForVRFire), 5f);
+        if (LevelCatalog.IsFirstMission(Level) && InVrView) Invoke(nameof(HelpForVRFire), 5f);
         if (VR_Non_VR_Manager.PlayWithGyrocontrols)
         {
             SetActive(VR_Gyro_GuidedMissileGO1, false);
@@ -341,14 +341,14 @@ public sealed class GameController : Behaviour
 
         bool failedPanelDown = IsDown(missionFailedPanel) || IsDown(MissionFailedDetailsGO);
         // At or past the total: enemy counters and dogfight replacements can add kills beyond it.
-        if (enemiesKilled >= TotalEnemies && !isMissionFail && !isPause && !JetDestroyed && Level != -1 && failedPanelDown)
+        if (enemiesKilled >= TotalEnemies && !isMissionFail && !isPause && !JetDestroyed && LevelCatalog.CompletesByKills(Level) && failedPanelDown)
             CompleteByKills();
         else if (isMissionComplete && !isPause && !isMissionFail && !JetDestroyed && failedPanelDown)
             CompleteByFlag();
 
         if (JetDestroyed && !isPause && !isObjectiveDone) LoseAircraft();
         if (isMissionComplete) AdsManager.IsAlreadyPaused = false;
-        if (Level is 16 or 18 && (isMissionFail || JetDestroyed) && !failingDone) ScheduleFailPanel(3f, withSound: false);
+        if (LevelCatalog.JudgesLossAlways(Level) && (isMissionFail || JetDestroyed) && !failingDone) ScheduleFailPanel(3f, withSound: false);
         if (isMissionComplete && isMissionFail) isMissionComplete = false;
         if (isMissionFail && !isPause && !isObjectiveDone)
         {
@@ -666,7 +666,7 @@ public sealed class GameController : Behaviour
         if (!InVrView)
         {
             ActiveAndAssignRedMessage("Reduce your speed!", true);
-            if (Level is not (3 or 6)) Invoke(nameof(ShowHelpPanelForSpeedReduction), 0.2f);
+            if (!LevelCatalog.IsSlowLevel(Level)) Invoke(nameof(ShowHelpPanelForSpeedReduction), 0.2f);
         }
         Invoke(nameof(LandCarefullyMessage), 5f);
     }

@@ -181,7 +181,7 @@ public sealed class WeaponLauncher : WeaponBase
     private void AimCast()
     {
         Camera? camera = Camera.Main;
-        bool missionOne = NewMissionSelection.currentLoadedLevelNum == 1;
+        bool missionOne = LevelCatalog.AimsAtLightTargetsOnly(NewMissionSelection.currentLoadedLevelNum);
         if (camera is null)
         {
             if (missionOne) return;
