@@ -276,25 +276,14 @@ public sealed class WeaponLauncher : WeaponBase
         if (!CrossHair_Working.isNormalAim) GameEventsManager.instance.AliveOrNull()?.normalAimEvent.Raise();
     }
 
+    /// <summary>A launcher with finite ammunition is refilled by its stocks, not by the reload.</summary>
     private void RunReloadCycle()
     {
-        float now = Time.Elapsed;
-        if (Reloading)
-        {
-            float remaining = (ReloadTime + reloadTimeTemp - now) / ReloadTime;
-            if (remaining > 0f) ReloadingProcess = remaining;
-            if (now < reloadTimeTemp + ReloadTime) return;
-            Reloading = false;
-            PlayReloadSound(SoundReloaded);
-            if (!FiniteAmmo) Ammo = AmmoMax;
-        }
-        else if (Ammo <= 0)
-        {
-            Unlock();
-            Reloading = true;
-            reloadTimeTemp = now;
-            PlayReloadSound(SoundReloading);
-        }
+        ReloadStep step = LauncherParts.RunReloadCycle(ref Reloading, ref reloadTimeTemp, ref ReloadingProcess, ReloadTime, Ammo,
+            keepPositiveProgress: true);
+        if (step == ReloadStep.Started) Unlock();
+        if (step != ReloadStep.None) PlayReloadSound(step == ReloadStep.Started ? SoundReloading : SoundReloaded);
+        if (step == ReloadStep.Finished && !FiniteAmmo) Ammo = AmmoMax;
     }
 
     private void PlayReloadSound(AudioClip? clip)
