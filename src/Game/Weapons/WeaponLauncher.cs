@@ -181,19 +181,19 @@ public sealed class WeaponLauncher : WeaponBase
     private void AimCast()
     {
         Camera? camera = Camera.Main;
-        bool missionOne = LevelCatalog.AimsAtLightTargetsOnly(NewMissionSelection.currentLoadedLevelNum);
+        bool lightTargetsOnly = LevelCatalog.AimsAtLightTargetsOnly(NewMissionSelection.currentLoadedLevelNum);
         if (camera is null)
         {
-            if (missionOne) return;
+            if (lightTargetsOnly) return;
             EnemyInfront = false;
             CrossHair_Working.instance.AliveOrNull()?.AimOutOfRangeOff();
             return;
         }
-        if (!missionOne && TargetLockedNow) return;
+        if (!lightTargetsOnly && TargetLockedNow) return;
         Transform eye = camera.Transform;
         if (!Physics.SphereCast(eye.Position, AimCastRadius, eye.Forward, out RaycastHit hit, AimCastLength, layerMask))
         {
-            if (missionOne)
+            if (lightTargetsOnly)
             {
                 EnemyInfront = false;
                 CrossHair_Working.instance.AliveOrNull()?.AimOutOfRangeOff();
@@ -202,7 +202,7 @@ public sealed class WeaponLauncher : WeaponBase
         }
         GameObject hitObject = hit.GameObject;
         if (aimTags.Contains(hitObject.Tag)) AimAt(hit, firingLimitRange, focusNeedsViewSwitch: false, inclusiveFar: false);
-        else if (!missionOne && heavyAimTags.Contains(hitObject.Tag)) AimAt(hit, 5000f, focusNeedsViewSwitch: true, inclusiveFar: true);
+        else if (!lightTargetsOnly && heavyAimTags.Contains(hitObject.Tag)) AimAt(hit, 5000f, focusNeedsViewSwitch: true, inclusiveFar: true);
         else EnemyInfront = false;
         CrossHair_Working.instance.AliveOrNull()?.AimOutOfRangeOff();
     }
