@@ -1,4 +1,3 @@
-using System.Numerics;
 using FlightCombat;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Physics;
