@@ -17,6 +17,9 @@ public static class MissionHud
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Vector2 centre = new(0.5f, 0.5f);
 
+    /// <summary>How long a green message stays up while its box's timed hide is on.</summary>
+    public const float GreenMessageSeconds = 2f;
+
     public static void Build(GameController controller, ImpFunctions hub)
     {
         GameObject canvas = UiFactory.Canvas("MainCanvas");
@@ -44,9 +47,10 @@ public static class MissionHud
         controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, new Vector2(-150f, -24f));
         controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, new Vector2(-24f, -104f));
 
-        // The green box keeps its messages until replaced, except the take-off prompt, which switches its hide on.
-        controller.GreenBGtext = MessageBox("GreenBox", "GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f), hideAfter: 3f, hides: false);
-        controller.RedBGtext = MessageBox("RedBox", "RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f), hideAfter: 4f, hides: true);
+        // Both boxes hide themselves: a green note such as "DESTROYED!" clears after two seconds unless the prompt
+        // that shows it switches the hide off (the landing prompts do). The red box's times are set per message.
+        controller.GreenBGtext = MessageBox("GreenBox", "GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f), GreenMessageSeconds);
+        controller.RedBGtext = MessageBox("RedBox", "RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f), 4f);
 
         // Low on the screen, so the aircraft stays in view while the player holds the device to calibrate.
         Image calibration = UiFactory.Image("CalliberatePanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 40f),
@@ -115,14 +119,13 @@ public static class MissionHud
     }
 
     /// <summary>A message box under the top edge, hidden until a message is shown in it; the text is its child.</summary>
-    private static Text MessageBox(string name, string textName, GameObject canvas, Color background, float hideAfter, bool hides)
+    private static Text MessageBox(string name, string textName, GameObject canvas, Color background, float hideAfter)
     {
         Image box = UiFactory.Image(name, canvas, top, new Vector2(0f, -90f), new Vector2(560f, 56f), background);
         Text text = UiFactory.Label(textName, box.GameObject, "", centre, Vector2.Zero,
             new Vector2(540f, 50f), 26);
         var hide = box.GameObject.AddComponent<SetMeFalse>();
         hide.timer = hideAfter;
-        hide.Enabled = hides;
         box.GameObject.SetActive(false);
         return text;
     }
