@@ -689,8 +689,10 @@ public sealed class GameController : Behaviour
         Invoke(nameof(LandingMessage), 1f);
     }
 
+    /// <summary>The landing call: it stays up until replaced, so its box's timed hide is switched off.</summary>
     public void GiveLandingMessage()
     {
+        SetEnabled(Box(GreenBGtext)?.GetComponent<SetMeFalse>(), false);
         if (SceneManager.GetActiveScene().Name == "VR_Demo")
         {
             ActiveAndAssignGreenMessage("Land on carrier ship!");

@@ -573,11 +573,12 @@ public sealed class WeaponLauncher : WeaponBase
         }
     }
 
-    /// <summary>Outside the dogfight the marker shows only while the player's cannon is lined up within range.
-    /// In the dogfight the iPhone and editor builds draw the yellow lock at a third of its size and the phone
+    /// <summary>Never over an end or pause panel. Outside the dogfight the marker shows only while the player's
+    /// cannon is lined up within range. In the dogfight the iPhone and editor builds draw the yellow lock at a third of its size and the phone
     /// build leaves the red one out; no scene of the game is named so, so those branches wait for one.</summary>
     private void DrawLockTexture(Sprite texture, Vector3 screenPoint)
     {
+        if (HudCover.PanelShows) return;
         int w = texture.Width, h = texture.Height;
         float top = Screen.Height - screenPoint.Y;
         if (SceneManager.GetActiveScene().Name != GameScenes.DogFightMode)

@@ -363,7 +363,8 @@ public class WeaponLauncher1 : WeaponBase1
 
     protected override void OnGui()
     {
-        if (!OnActive) return;
+        // Nothing is drawn over an end or pause panel.
+        if (!OnActive || HudCover.PanelShows) return;
         if (Seeker) DrawMarkers();
         DrawCrosshair();
     }
