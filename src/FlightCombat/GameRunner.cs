@@ -13,35 +13,24 @@ internal static class GameRunner
 {
     public static int Run(HostOptions options)
     {
+        GameScenes.RegisterAll();
+        EngineDemo.Register();
+        // Every option is checked before the store opens: a refused start must not touch the player's save.
+        string? refusal = Refusal(options);
+        if (refusal is not null)
+        {
+            Console.Error.WriteLine(refusal);
+            return 2;
+        }
+
         KeyValueStore.Main = new KeyValueStore(KeyValueStore.DefaultFilePath(options.DataDir));
         var services = new DesktopDeviceServices();
         Device.Services = services;
         if (options.Platform is not null) Device.Platform = DevicePlatform.Parse(options.Platform);
-
-        GameScenes.RegisterAll();
-        EngineDemo.Register();
-        if (options.Level is int level)
-        {
-            if (level is < 1 or > 24)
-            {
-                Console.Error.WriteLine($"--level {level}: missions are 1 to 19 and island missions 20 to 24");
-                return 2;
-            }
-            NewMissionSelection.currentLoadedLevelNum = level;
-        }
+        if (options.Level is int level) NewMissionSelection.currentLoadedLevelNum = level;
         // Until the menus exist, the mission starts with the stored control scheme, as the control panel would set it.
         NewVR_ControllerSensitivity.ControlSelection(Prefs.GetInt(PrefKeys.Controls));
         string scene = options.Scene ?? GameScenes.FirstScene;
-        if (!SceneManager.IsRegistered(scene))
-        {
-            Console.Error.WriteLine($"unknown scene \"{scene}\"; known: {string.Join(", ", SceneManager.RegisteredNames)}");
-            return 2;
-        }
-        if (options.Headless && options.Screenshot is not null)
-        {
-            Console.Error.WriteLine("--screenshot needs the window; it cannot be combined with --headless");
-            return 2;
-        }
 
         DesktopHost? window = null;
         if (!options.Headless)
@@ -71,6 +60,16 @@ internal static class GameRunner
         }
         if (!ok) Console.Error.WriteLine($"the screenshot {options.Screenshot} was not saved");
         return ok ? 0 : 4;
+    }
+
+    private static string? Refusal(HostOptions options)
+    {
+        if (options.Level is < 1 or > 24) return $"--level {options.Level}: missions are 1 to 19 and island missions 20 to 24";
+        if (options.Scene is string scene && !SceneManager.IsRegistered(scene))
+            return $"unknown scene \"{scene}\"; known: {string.Join(", ", SceneManager.RegisteredNames)}";
+        if (options.Headless && options.Screenshot is not null)
+            return "--screenshot needs the window; it cannot be combined with --headless";
+        return null;
     }
 
     /// <summary>Until the boot scenes and the main menu exist, the game writes their first-run defaults itself:

@@ -1,4 +1,3 @@
-using FlightCombat.Platform.Hosting;
 
 namespace FlightCombat;
 

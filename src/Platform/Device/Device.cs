@@ -6,7 +6,7 @@ namespace FlightCombat.Platform.Device;
 /// </summary>
 public static class Device
 {
-    private static IDeviceServices services = new TestDeviceServices();
+    private static IDeviceServices services = new HeadlessDeviceServices();
     private static DevicePlatform platform = new();
 
     public static IDeviceServices Services
@@ -23,7 +23,7 @@ public static class Device
 
     public static void ResetToDefaults()
     {
-        services = new TestDeviceServices();
+        services = new HeadlessDeviceServices();
         platform = new DevicePlatform();
     }
 }

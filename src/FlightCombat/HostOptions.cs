@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace FlightCombat.Platform.Hosting;
+namespace FlightCombat;
 
 /// <summary>The command line of the executable: development and test options.</summary>
 public sealed class HostOptions

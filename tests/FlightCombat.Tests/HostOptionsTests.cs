@@ -1,6 +1,4 @@
-using FlightCombat.Platform.Hosting;
-
-namespace FlightCombat.Platform.Tests.Hosting;
+namespace FlightCombat.Tests;
 
 public sealed class HostOptionsTests
 {
