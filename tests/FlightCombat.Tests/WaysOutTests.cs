@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using FlightCombat.Platform.Storage;
 
@@ -59,6 +60,59 @@ public sealed class WaysOutTests : IDisposable
 
         Assert.Equal(3, game.WaitForExit());
         Assert.Contains("no usable display: cannot connect to the X display :4711", game.Errors);
+    }
+
+    [DisplayTheory]
+    // The folder turns into a file: the picture's folder cannot be made.
+    [InlineData("shots", "shots/last.png", true)]
+    // The picture's name turns into a folder: the image writer cannot write it.
+    [InlineData("shots", "shots/last.png", false)]
+    public void AScreenshotThatFailsAtTheEndSavesFirstAndSaysWhy(string shotFolder, string shot, bool folderBecomesAFile)
+    {
+        string folderPath = Path.Combine(folder, shotFolder), shotPath = Path.Combine(folder, shot);
+        using GameProcess game = StartAndRemoveTheFile(new Dictionary<string, string?>(), "--frames", "120", "--screenshot", shotPath);
+        Directory.CreateDirectory(folderPath);
+        if (folderBecomesAFile)
+        {
+            Directory.Delete(folderPath);
+            File.WriteAllText(folderPath, "");
+        }
+        else
+        {
+            Directory.CreateDirectory(shotPath);
+        }
+
+        Assert.Equal(4, game.WaitForExit());
+        Assert.Contains($"the screenshot {shotPath} was not saved (", game.Errors);
+        AssertProgressSaved();
+    }
+
+    [DisplayTheory]
+    [InlineData(8)]
+    public void AScreenWithoutOpenGLGetsTheClearMessageAndCodeThree(int depth)
+    {
+        using var server = Process.Start(new ProcessStartInfo("Xvfb")
+        {
+            ArgumentList = { "-displayfd", "1", "-screen", "0", $"640x480x{depth}", "-nolisten", "tcp" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        }) ?? throw new InvalidOperationException("Xvfb did not start");
+        try
+        {
+            Task<string?> number = server.StandardOutput.ReadLineAsync();
+            Assert.True(number.Wait(GameProcess.Timeout), "Xvfb named no display");
+            using GameProcess game = GameProcess.Start(new Dictionary<string, string?> { ["DISPLAY"] = $":{number.Result}" },
+                "--data-dir", folder, "--scene", "EngineDemo");
+
+            Assert.Equal(3, game.WaitForExit());
+            Assert.Contains($"no usable display: the X display :{number.Result} has no OpenGL", game.Errors);
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
     }
 
     private GameProcess StartAndRemoveTheFile(Dictionary<string, string?> environment, params string[] args)
