@@ -34,7 +34,6 @@ internal static unsafe partial class X11Native
     public static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
 
     [LibraryImport(Glx)]
-    [return: MarshalAs(UnmanagedType.I4)]
     public static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);
 
     [LibraryImport(Glx)]

@@ -1,7 +1,7 @@
 namespace FlightCombat.Platform.Device;
 
 /// <summary>
-/// Where the game finds its device services and platform branches. The default services are the test ones, so
+/// Where the game finds its device services and platform branches. The default services are the headless ones, so
 /// headless code never reaches the machine by accident; the desktop host installs its own.
 /// </summary>
 public static class Device
