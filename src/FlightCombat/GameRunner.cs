@@ -69,7 +69,8 @@ internal static class GameRunner
 
     private static string? Refusal(HostOptions options, string? savePath)
     {
-        if (options.Level is < 1 or > 24) return $"--level {options.Level}: missions are 1 to 19 and island missions 20 to 24";
+        if (options.Level is int level && !LevelCatalog.IsValidMission(level))
+            return $"--level {level}: missions are {LevelCatalog.FirstMission} to {LevelSetupTable.LastLevel} and island missions {LevelCatalog.FirstIslandMission} to {LevelCatalog.LastMission}";
         if (options.Scene is string scene && !SceneManager.IsRegistered(scene))
             return $"unknown scene \"{scene}\"; known: {string.Join(", ", SceneManager.RegisteredNames)}";
         if (options.Headless && options.Screenshot is not null)

@@ -1,6 +1,7 @@
 using FlightCombat.Game.Tests.Flight;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI;
 using FlightCombat.Platform.UI.Layout;
 
@@ -32,7 +33,7 @@ public class HudLayoutTests : FlightTest
     public void NoHudElementCoversAnotherAtAnyWindowSize(int width, int height)
     {
         EnterAndShowEverything();
-        CanvasScreen.SetSize(width, height);
+        Screen.SetSize(width, height);
         var rects = elements.ToDictionary(name => name, name => Find(name).GetComponent<RectTransform>()!.GetScreenRect());
 
         var screen = new Rect(0f, 0f, width, height);
