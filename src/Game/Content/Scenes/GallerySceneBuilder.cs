@@ -74,10 +74,12 @@ public static class GallerySceneBuilder
             var corner = new Vector2(i % Columns * cell.X, 1f - (i / Columns + 1) * cell.Y);
             Transform stand = Stand(Exhibits[i], stands.Transform, new Vector3(i * Spacing, 0f, 0f));
             CellCamera(Exhibits[i], stand, corner, cell);
-            Text caption = UiFactory.Label(Exhibits[i].Name, captions, Exhibits[i].Caption,
-                new Vector2(corner.X + cell.X / 2f, corner.Y), new Vector2(0f, CaptionHeight / 2f),
-                new Vector2(UiFactory.ReferenceResolution.X * cell.X - 2f * CellMargin, CaptionHeight), 14);
-            RectTransform.Of(caption.GameObject).Pivot = new Vector2(0.5f, 0.5f);
+            Text caption = UiFactory.Label(Exhibits[i].Name, captions, Exhibits[i].Caption, corner, Vector2.Zero,
+                new Vector2(-2f * CellMargin, CaptionHeight), 14);
+            // Stretched along the cell's foot, so the caption keeps to its cell in a window of any shape.
+            RectTransform rect = RectTransform.Of(caption.GameObject);
+            rect.AnchorMax = corner with { X = corner.X + cell.X };
+            rect.Pivot = new Vector2(0.5f, 0f);
         }
     }
 
