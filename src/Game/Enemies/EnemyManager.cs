@@ -8,7 +8,8 @@ namespace FlightCombat;
 /// <summary>
 /// The campaign enemy placer of the mission scene: fields the running level's enemies from its table row, hands
 /// the row's kill target to the mission core, shows the kill counter and remembers the enemy the guided launcher
-/// locked. Each destroyed enemy counts once in <see cref="noOfEnemiesKilled"/>.
+/// locked. Each destroyed enemy counts once in <see cref="noOfEnemiesKilled"/>. The units go under one holder whose
+/// group tagger equips them for the player's bookkeeping; the enemy health bar follows the first of them.
 /// </summary>
 public sealed class EnemyManager : Behaviour
 {
@@ -37,6 +38,9 @@ public sealed class EnemyManager : Behaviour
     public GameObject? JetEnemyIcon, targetsText1, targetsText1Obj;
     public GameObject? currentLockedEnemyObj;
 
+    public const string HolderName = "Enemies";
+
+    private Transform? holder;
     private bool warnedMissingRow;
     private int shownKills = -1, shownTotal = -1;
 
@@ -46,8 +50,11 @@ public sealed class EnemyManager : Behaviour
     {
         if (SceneManager.GetActiveScene().Name != MissionSceneBuilder.SceneName) return;
         noOfEnemiesKilled = 0;
+        LookAtHeli.isLookAtHeli = false;
         LevelEnemyProperties? row = CurrentRow();
         if (row is null) return;
+        // The units sit under one holder at the origin, so their local places are their world places.
+        holder = new GameObject(HolderName).Transform;
         JetEnemiesInstantiated = new GameObject?[Math.Max(0, row.NumOfJetEnemies)];
         ShipEnemiesInstantiated = new GameObject?[Math.Max(0, row.NumOfShipEnemies)];
         if (GameController.instance.IsAlive) GameController.instance!.TotalEnemies = row.NumOfEnemies;
@@ -72,6 +79,10 @@ public sealed class EnemyManager : Behaviour
         TargetCarrierShipEnemiesInstantiated = PlaceFromLast(TargetCarrierShips, row.NumOfTargetCarrierShip, row.TargetCarrierShipPositions);
         WatchTowerEnemiesInstantiated = PlaceFromLast(WatchTowerEnemy, row.NumOfWTowerEnemies, row.WatchTowerPositions);
         MissileTankInstantiated = PlaceFromLast(MissileTankEnemy, row.NumOfTankMissileEnemies, row.MissileTankPosiotion);
+
+        holder.GameObject.AddComponent<AttachOnChilds>();
+        if (EnemyHealthBarOnScreen.instance.IsAlive && holder.ChildCount > 0)
+            EnemyHealthBarOnScreen.instance!.EnemyGO = holder.GetChild(0);
 
         bool showCounter = row.NumOfEnemies >= 1 && NewVR_ControllerSensitivity.CurrentMode_ != 3;
         JetEnemyIcon.AliveOrNull()?.SetActive(showCounter);
@@ -102,7 +113,7 @@ public sealed class EnemyManager : Behaviour
     }
 
     /// <summary>Markers in order into slots 0.. of a list of <paramref name="count"/>; markers beyond it are skipped.</summary>
-    private static GameObject?[] PlaceFromFirst(Template? template, int count, List<Transform> markers, bool rotated)
+    private GameObject?[] PlaceFromFirst(Template? template, int count, List<Transform> markers, bool rotated)
     {
         var placed = new GameObject?[count];
         int usable = Math.Min(count, markers.Count);
@@ -113,7 +124,7 @@ public sealed class EnemyManager : Behaviour
     }
 
     /// <summary>The last <paramref name="count"/> markers, from the last backwards, each with its rotation.</summary>
-    private static GameObject?[] PlaceFromLast(Template? template, int count, List<Transform> markers)
+    private GameObject?[] PlaceFromLast(Template? template, int count, List<Transform> markers)
     {
         if (count <= 0) return [];
         var placed = new GameObject?[count];
@@ -127,8 +138,8 @@ public sealed class EnemyManager : Behaviour
         return placed;
     }
 
-    private static GameObject? Place(Template? template, Transform marker, Quaternion rotation) =>
-        template is null ? null : Instantiate(template, marker.LocalPosition, rotation);
+    private GameObject? Place(Template? template, Transform marker, Quaternion rotation) =>
+        template is null ? null : Instantiate(template, marker.LocalPosition, rotation, holder);
 
     /// <summary>Consecutive helicopters alternate the firing side that is switched on.</summary>
     private static void SwitchFiringPosition(GameObject? heli, int index)

@@ -46,6 +46,7 @@ public static class AircraftTemplates
         root.AddComponent<FindingAngleBetweenObjects>();
         // The enemy-group activator switches the enemy-jet gate on once the enemies are out.
         root.AddComponent<enemyJetRayCast>().Enabled = false;
+        root.AddComponent<OnMyPlayerScript>();
         root.AddComponent<ObjectPooling>().Enabled = false;
 
         // The steering object is also the camera pivot the chase camera and the touch orbit look up by name.
@@ -71,6 +72,8 @@ public static class AircraftTemplates
         fire.jetGuidedMissile = guns.Transform.Find(WeaponLauncher.GuidedName)?.GameObject;
 
         Child(root, "MapDot");
+        // Where the bunker cannons aim their shells.
+        Child(root, EnemyParts.CanonBulletTarget);
         GameObject colliders = Child(root, "PlayerColliders");
         colliders.Tag = "Player";
         var hull = colliders.AddComponent<BoxCollider>();

@@ -20,30 +20,60 @@ public static class EnemyTemplates
     /// <summary>The gunships hold their fire for the first seconds of the level, while the player gets under way.</summary>
     public const float GunshipFirstFireTime = 5f;
 
-    public static readonly Template FighterJet = Unit("Enemy_F16", "EnemyJet", EnemyModelKind.EnemyJet, 100);
-    public static readonly Template Helicopter = Unit("Enemy_Helicopter", "EnemyHeli", EnemyModelKind.EnemyHelicopter, 100);
+    /// <summary>The jets' brain: it picks the player three seconds in, and fires its gun from 300.</summary>
+    public const float JetTimeToLock = 3f;
+
+    public const float JetGunRange = 300f;
+
+    /// <summary>The missile rail fires about once a second at most; the weapon controller lets one missile fly at a time.</summary>
+    public const float JetMissileFireRate = 1f;
+
+    /// <summary>A helicopter chasing the player: a slow banked circle at a third of a jet's cruise.</summary>
+    public const float HeliChaseSpeed = 40f;
+
+    public const float HeliChaseBank = 20f;
+
+    /// <summary>A bunker cannon pauses three seconds between its bursts.</summary>
+    public const float CannonBurstPause = 3f;
+
+    /// <summary>A turret opens up on the player within 900, every half second while it has a clear line.</summary>
+    public const int TurretRange = 900;
+
+    public const float TurretDelay = 0.5f;
+
+    public static readonly Template FighterJet = new("Enemy_F16", BuildJet);
+    public static readonly Template Helicopter = new("Enemy_Helicopter", BuildHelicopter);
     public static readonly Template OilRig = Unit("OilRig_Small", "OilRigEnemy", EnemyModelKind.OilRigSmall, 400);
-    public static readonly Template Ship = Unit("Enemy_SmallShip", "Enemy", EnemyModelKind.SmallShip, 200);
-    public static readonly Template Truck = Unit("Truck", "Enemy", EnemyModelKind.Truck, 60);
-    public static readonly Template Tank = Unit("Enemy_Tank", "Enemy", EnemyModelKind.Tank, 150);
-    public static readonly Template FiringVehicle = Unit("Miltary_Vehicle", "Enemy", EnemyModelKind.MilitaryVehicle, 100);
-    public static readonly Template MachineGun = Unit("Enemy_Turret", "Enemy", EnemyModelKind.Turret, 100);
+    public static readonly Template Ship = new("Enemy_SmallShip", () => Sailing(Build("Enemy_SmallShip", "Enemy", EnemyModelKind.SmallShip, 200), carrier: false));
+    public static readonly Template Truck = Vehicle("Truck", EnemyModelKind.Truck, 60);
+    public static readonly Template Tank = Vehicle("Enemy_Tank", EnemyModelKind.Tank, 150);
+    public static readonly Template FiringVehicle = Vehicle("Miltary_Vehicle", EnemyModelKind.MilitaryVehicle, 100);
+    public static readonly Template MachineGun = new("Enemy_Turret", BuildTurret);
     public static readonly Template Building = Unit("WaterTower", "Enemy", EnemyModelKind.WaterTower, 150);
-    public static readonly Template CarrierShip = Unit("EnemyCarrier", "CarrierShipEnemy", EnemyModelKind.EnemyCarrier, 600);
-    public static readonly Template TargetCarrierShip = Unit("Enemy_Destroyer", "Enemy", EnemyModelKind.Destroyer, 300);
-    public static readonly Template WatchTower = Unit("TowerWithEnemy", "Enemy", EnemyModelKind.TowerWithEnemy, 100);
-    public static readonly Template MissileTank = Unit("Enemy_Cannon", "Enemy", EnemyModelKind.Cannon, 100);
+    public static readonly Template CarrierShip = new("EnemyCarrier", () => Sailing(Build("EnemyCarrier", "CarrierShipEnemy", EnemyModelKind.EnemyCarrier, 600), carrier: true));
+    public static readonly Template TargetCarrierShip = new("Enemy_Destroyer", () =>
+    {
+        GameObject root = Build("Enemy_Destroyer", "Enemy", EnemyModelKind.Destroyer, 300);
+        root.AddComponent<ShipRotation>();
+        return root;
+    });
+    public static readonly Template WatchTower = new("TowerWithEnemy", () =>
+    {
+        GameObject root = Build("TowerWithEnemy", "Enemy", EnemyModelKind.TowerWithEnemy, 100);
+        AircraftParts.Find(root.Transform, EnemyParts.Minigun)!.GameObject.AddComponent<LookAtHeli>();
+        return root;
+    });
+    public static readonly Template MissileTank = new("Enemy_Cannon", BuildCannon);
 
     /// <summary>
     /// The gunships of the helicopter level: they fly on by themselves, their chin gun follows the player, and
     /// the player's bookkeeping turns them about (facing the player for a moment) once they fall behind. The
-    /// marker that bookkeeping finds them by sits on the unit itself. The chin gun fires the minigun's launcher,
+    /// placer's group tagger gives them the marker that bookkeeping finds them by. The chin gun fires the minigun's launcher,
     /// which sits on its muzzle, so the rounds leave the way the gun faces.
     /// </summary>
     public static readonly Template Gunship = new(Helicopter.Name, () =>
     {
         GameObject root = Build(Helicopter.Name, "EnemyHeli", EnemyModelKind.EnemyHelicopter, 100);
-        root.AddComponent<HeliUniqueIdentifier>();
         root.AddComponent<ShipsEnemiesTranslation>();
         root.AddComponent<HeliLookAt>().Enabled = false;
         GameObject chinGun = AircraftParts.Find(root.Transform, AircraftParts.NoseCannon)!.GameObject;
@@ -89,7 +119,6 @@ public static class EnemyTemplates
         damage.Effect = ExplosionTemplates.Wreck;
         root.AddComponent<EnemyTargetDetector>();
         root.AddComponent<EnemyProperties>();
-        if (kind == EnemyModelKind.EnemyJet) root.AddComponent<enemyUniqueIdentifier>();
         GameObject model = EnemyModels.Build(kind);
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
         Arm(root);
@@ -102,19 +131,115 @@ public static class EnemyTemplates
         return root;
     }
 
-    /// <summary>A unit with a minigun muzzle fires from it: a launcher on the muzzle seeking the player, under the
-    /// enemy weapon controller on the root.</summary>
-    private static void Arm(GameObject root)
+    private static Template Vehicle(string name, EnemyModelKind kind, int hitPoints) => new(name, () =>
     {
-        Transform? muzzle = AircraftParts.Find(root.Transform, EnemyParts.Minigun);
-        if (muzzle is null) return;
-        WeaponLauncher gun = muzzle.GameObject.AddComponent<WeaponLauncher>();
+        GameObject root = Build(name, "Enemy", kind, hitPoints);
+        root.AddComponent<VechileEnemyTranslate>();
+        return root;
+    });
+
+    /// <summary>Ships sail ahead by themselves; a carrier sails sideways at its own slow step.</summary>
+    private static GameObject Sailing(GameObject root, bool carrier)
+    {
+        root.AddComponent<ShipsEnemiesTranslation>().isCarrierShip = carrier;
+        return root;
+    }
+
+    /// <summary>
+    /// An enemy jet: a rigid body without gravity under its flight model and brain, a forward drive at the cruise
+    /// speed, and the enemy weapon controller with its nose gun first and its missile rail second. The gun sits
+    /// straight under the root, so the brain can aim it; the rail fires from the two stores in turn. Missiles wait
+    /// for the gate behind the player: a jet the gate does not track never fires one.
+    /// </summary>
+    private static GameObject BuildJet()
+    {
+        GameObject root = Build("Enemy_F16", "EnemyJet", EnemyModelKind.EnemyJet, 100);
+        root.AddComponent<enemyUniqueIdentifier>();
+        var body = root.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        root.AddComponent<FlightSystem>();
+        root.AddComponent<EnemyJetDrive>().CruiseSpeed = LevelCatalog.EnemyJetCruise;
+        var gunPoint = new GameObject(EnemyParts.Minigun);
+        gunPoint.Transform.SetParent(root.Transform, false);
+        gunPoint.Transform.LocalPosition = new Vector3(0f, 0f, EnemyModelCatalog.Get(EnemyModelKind.EnemyJet).Size.Z / 2f + 1f);
+        WeaponLauncher gun = Gun(gunPoint);
+        gun.SoundGun = [WeaponSounds.Cannon];
+        var railPoint = new GameObject("weapon_Missile");
+        railPoint.Transform.SetParent(root.Transform, false);
+        WeaponLauncher rail = railPoint.AddComponent<WeaponLauncher>();
+        rail.Missile = ProjectileTemplates.EnemyMissile;
+        rail.TargetTag = ["Player"];
+        rail.InfinityAmmo = true;
+        rail.FireRate = JetMissileFireRate;
+        rail.Spread = 0f;
+        rail.MissileOuter = [AircraftParts.Find(root.Transform, EnemyParts.LeftFiringPos), AircraftParts.Find(root.Transform, EnemyParts.RightFiringPos)];
+        rail.SoundGun = [WeaponSounds.Guided];
+        WeaponController weapons = root.AddComponent<WeaponController>();
+        weapons.WeaponLists = [gun, rail];
+        weapons.isAllowMissileFire = false;
+        AIController brain = root.AddComponent<AIController>();
+        brain.TargetTag = ["Player"];
+        brain.TimeToLock = JetTimeToLock;
+        brain.DistanceAttack = JetGunRange;
+        return root;
+    }
+
+    /// <summary>A helicopter with its guns chases the player in a wide banked circle.</summary>
+    private static GameObject BuildHelicopter()
+    {
+        GameObject root = Build("Enemy_Helicopter", "EnemyHeli", EnemyModelKind.EnemyHelicopter, 100);
+        root.AddComponent<DirectionRotation>();
+        Another chase = root.AddComponent<Another>();
+        chase.linearVelocity = HeliChaseSpeed;
+        chase.zRot = HeliChaseBank;
+        return root;
+    }
+
+    /// <summary>The turret swings its gun house toward the player and fires the left barrel's launcher.</summary>
+    private static GameObject BuildTurret()
+    {
+        GameObject root = Build("Enemy_Turret", "Enemy", EnemyModelKind.Turret, 100);
+        Transform house = AircraftParts.Find(root.Transform, EnemyParts.Turret)!;
+        Turretfire fire = house.GameObject.AddComponent<Turretfire>();
+        fire.Range = TurretRange;
+        fire.delay = TurretDelay;
+        fire.weapon = Gun(AircraftParts.Find(house, EnemyParts.LeftFiringPos)!.GameObject);
+        return root;
+    }
+
+    /// <summary>A bunker cannon: its carriage faces the player and its shells leave the barrel's mouth.</summary>
+    private static GameObject BuildCannon()
+    {
+        GameObject root = Build("Enemy_Cannon", "Enemy", EnemyModelKind.Cannon, 100);
+        Transform carriage = AircraftParts.Find(root.Transform, EnemyParts.Turret)!;
+        carriage.GameObject.AddComponent<HeliLookAt>();
+        CanonScript cannon = root.AddComponent<CanonScript>();
+        cannon.bullet = ProjectileTemplates.EnemyBullet;
+        cannon.Muzzle = ProjectileTemplates.MuzzleFlash;
+        cannon.BulletInst_Point = AircraftParts.Find(carriage, EnemyParts.LeftFiringPos);
+        cannon.AgainFireTime_ = CannonBurstPause;
+        cannon.DestroyEffect_ = ExplosionTemplates.Wreck;
+        return root;
+    }
+
+    private static WeaponLauncher Gun(GameObject muzzle)
+    {
+        WeaponLauncher gun = muzzle.AddComponent<WeaponLauncher>();
         gun.Missile = ProjectileTemplates.EnemyBullet;
         gun.TargetTag = ["Player"];
         gun.Seeker = true;
         gun.RigidbodyProjectile = true;
         gun.FireRate = EnemyGunFireRate;
         gun.Spread = 2f;
-        root.AddComponent<WeaponController>().WeaponLists = [gun];
+        return gun;
+    }
+
+    /// <summary>A unit with a minigun muzzle fires from it: a launcher on the muzzle seeking the player, under the
+    /// enemy weapon controller on the root.</summary>
+    private static void Arm(GameObject root)
+    {
+        Transform? muzzle = AircraftParts.Find(root.Transform, EnemyParts.Minigun);
+        if (muzzle is null) return;
+        root.AddComponent<WeaponController>().WeaponLists = [Gun(muzzle.GameObject)];
     }
 }

@@ -77,4 +77,26 @@ public static class LevelCatalog
     /// <summary>The hub's spawn place of a campaign level for the stored aircraft group; null outside the campaign.</summary>
     public static int? CampaignSpawnPlace(int level, bool highGroup) =>
         IsCampaignLevel(level) ? (highGroup ? highGroupPlaces : lowGroupPlaces)[level - LevelSetupTable.FirstLevel] : null;
+
+    private static readonly HashSet<int> movingVehicleLevels = [8, 9, 11, 12, 13, 14, 15];
+
+    /// <summary>Levels whose ground vehicles drive: the first tank level in the mission scene, and the later land
+    /// and coast levels in any scene.</summary>
+    public static bool VehiclesMove(int level, string scene) =>
+        (level == 5 && scene == MissionSceneBuilder.SceneName) || movingVehicleLevels.Contains(level);
+
+    /// <summary>The level whose enemy jets the placer drops into slots round the player.</summary>
+    public static bool DropsJetsAroundPlayer(int level) => level == 16;
+
+    /// <summary>The map-marker size some levels give the unit a marker sits on; null for the usual size.</summary>
+    public static System.Numerics.Vector3? MarkerScale(int level, string unitName) => (level, unitName) switch
+    {
+        (15 or 16, "Truck(Clone)") => new System.Numerics.Vector3(40f, 40f, 1f),
+        (16, "WaterTower") => new System.Numerics.Vector3(8f, 8f, 1f),
+        (16, "TowerWithEnemy(Clone)") => new System.Numerics.Vector3(4f, 4f, 1f),
+        _ => null,
+    };
+
+    /// <summary>Enemy jets cruise at about 0.8 of the player's top speed, so they pass and swing round.</summary>
+    public const float EnemyJetCruise = 120f;
 }
