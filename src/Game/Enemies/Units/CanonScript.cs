@@ -18,6 +18,7 @@ public sealed class CanonScript : Behaviour
     public const float DamageCooldown = 3f;
     public const float EffectLifeTime = 4f;
     public const int StartedForce = 4500;
+    private const float StepTolerance = 1e-4f;
 
     public GameObject? target;
     public Transform? RealTarget_;
@@ -80,7 +81,8 @@ public sealed class CanonScript : Behaviour
             return;
         }
         CountNextBulletTime += step;
-        if (CountNextBulletTime < FireRate || !RealTarget_.IsAlive || !BulletInst_Point.IsAlive) return;
+        // Steps of 0.02 add up to a hair under 0.1: the tolerance keeps the shots a tenth of a second apart.
+        if (CountNextBulletTime < FireRate - StepTolerance || !RealTarget_.IsAlive || !BulletInst_Point.IsAlive) return;
         CountNextBulletTime = 0f;
         FireShell();
         NumberOfFiresInOneTime--;
