@@ -15,6 +15,10 @@ public static class EnemyTemplates
     /// <summary>An enemy minigun's fire interval unit: with the two-period gate about four rounds a second.</summary>
     public const float EnemyGunFireRate = 0.12f;
 
+    /// <summary>The push that sends an enemy round off at 1500 units a second, as fast as the player's, so a jet's
+    /// rounds outrun the jet.</summary>
+    public const float EnemyGunForce = 75000f;
+
     public const float LandUnitScale = 3f;
 
     /// <summary>The gunships hold their fire for the first seconds of the level, while the player gets under way.</summary>
@@ -231,6 +235,7 @@ public static class EnemyTemplates
         gun.RigidbodyProjectile = true;
         gun.FireRate = EnemyGunFireRate;
         gun.Spread = 2f;
+        gun.ForceShoot = EnemyGunForce;
         return gun;
     }
 

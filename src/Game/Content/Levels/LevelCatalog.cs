@@ -97,6 +97,7 @@ public static class LevelCatalog
         _ => null,
     };
 
-    /// <summary>Enemy jets cruise at about 0.8 of the player's top speed, so they pass and swing round.</summary>
-    public const float EnemyJetCruise = 120f;
+    /// <summary>Enemy jets cruise at about 0.8 of the helicopter's top speed (425 units a second), so they pass and
+    /// swing round.</summary>
+    public const float EnemyJetCruise = 340f;
 }
