@@ -22,8 +22,11 @@ public sealed class ScriptedPlayer
     public const float NearRange = 800f;
     public const float FarRange = 3000f;
 
-    /// <summary>How far the cannon turns onto an enemy under the crosshair.</summary>
+    /// <summary>How far the cannon's rounds reach an enemy under the crosshair.</summary>
     public const float CannonRange = 5000f;
+
+    /// <summary>How far off the guns' line, in degrees, a target still sits inside the crosshair's inner ring.</summary>
+    public const float CrosshairRing = 0.5f;
 
     /// <summary>What the player can kill: every tag the placer's units carry.</summary>
     public static readonly string[] EnemyTags = ["EnemyJet", "Enemy", "CarrierShipEnemy", "OilRigEnemy", "EnemyHeli"];
@@ -36,6 +39,10 @@ public sealed class ScriptedPlayer
 
     // The farthest a finger moves in one frame, in pixels.
     private const float MaxStroke = 40f;
+
+    // The smallest stroke the orbit turns by, and the error (in pixels of stroke) too small to bother with.
+    private const float Nudge = 0.6f;
+    private const float NudgeBelow = 0.2f;
 
     // A swipe lasts at most a second; then the finger lifts and comes down again.
     private const int DragFrames = 60;
@@ -105,38 +112,41 @@ public sealed class ScriptedPlayer
 
     private void Decide()
     {
-        Camera? camera = Camera.Main;
-        GameObject? aircraft = ImpFunctions.instance.AliveOrNull()?.ActiveJet.AliveOrNull();
+        ImpFunctions? hub = ImpFunctions.instance.AliveOrNull();
+        GameObject? aircraft = hub?.ActiveJet.AliveOrNull();
+        Transform? gun = hub?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull()?.Transform;
         // The player keeps after one enemy until it falls, then turns to the nearest one left.
         if (!Living(chosen)) chosen = aircraft is null ? null : Nearest(aircraft.Transform.Position);
         GameObject? enemy = chosen;
-        if (camera is null || aircraft is null || enemy is null)
+        if (gun is null || aircraft is null || enemy is null)
         {
             Hold(KeyCode.W, false);
             Hold(KeyCode.S, false);
             Hold(KeyCode.X, false);
             return;
         }
-        Vector3 target = enemy.Transform.Position;
+        Vector3 target = AimPoint(enemy);
         float distance = Vector3.Distance(aircraft.Transform.Position, target);
         Hold(KeyCode.W, distance > FarRange);
         Hold(KeyCode.S, distance < NearRange);
-        Steer(camera.Transform, target);
-        Hold(KeyCode.X, CrosshairOnEnemy(camera.Transform, aircraft.Transform));
+        Steer(gun, target);
+        Hold(KeyCode.X, CrosshairOnEnemy(gun, target));
         FireOnLock(aircraft);
     }
 
-    /// <summary>Drags the finger so the camera's line of sight swings onto the target.</summary>
-    private void Steer(Transform eye, Vector3 target)
+    /// <summary>Where the player puts the crosshair: the middle of what is seen of the unit.</summary>
+    private static Vector3 AimPoint(GameObject enemy) =>
+        enemy.GetComponent<Collider>() is { } body ? body.Bounds.Center : enemy.Transform.Position;
+
+    /// <summary>Drags the finger so the crosshair, the guns' line, swings onto the target.</summary>
+    private void Steer(Transform gun, Vector3 target)
     {
-        Vector3 to = Vector3.Normalize(target - eye.Position);
-        Vector3 forward = eye.Forward;
+        Vector3 to = Vector3.Normalize(target - gun.Position);
+        Vector3 forward = gun.Forward;
         float yawError = Mathf.DeltaAngle(Heading(forward), Heading(to));
         float pitchError = Elevation(to) - Elevation(forward);
         float perPixel = DegreesPerPixelSecond * Time.DeltaTime;
-        // Half the error a frame, as far as a finger moves in one: the line of sight settles without overshooting.
-        var move = new Vector2(Math.Clamp(yawError * 0.5f / perPixel, -MaxStroke, MaxStroke),
-            Math.Clamp(pitchError * 0.5f / perPixel, -MaxStroke, MaxStroke));
+        var move = new Vector2(Stroke(yawError / perPixel), Stroke(pitchError / perPixel));
         Vector2 anchor = new(Screen.Width * 0.75f, Screen.Height * 0.8f);
         if (!fingerDown)
         {
@@ -160,25 +170,26 @@ public sealed class ScriptedPlayer
         device.MoveTouch(1, finger);
     }
 
+    /// <summary>Half the error a frame, as far as a finger moves in one; a small error still gets a nudge past the
+    /// orbit's still zone, as a player's finger creeps the crosshair onto a far target.</summary>
+    private static float Stroke(float pixels)
+    {
+        float half = pixels * 0.5f;
+        if (MathF.Abs(pixels) < NudgeBelow) return 0f;
+        if (MathF.Abs(half) <= TouchCameraRotation.StillZone) return MathF.Sign(half) * Nudge;
+        return Math.Clamp(half, -MaxStroke, MaxStroke);
+    }
+
     private static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
 
     private static float Elevation(Vector3 v) => MathF.Asin(Math.Clamp(v.Y, -1f, 1f)) * Mathf.Rad2Deg;
 
-    /// <summary>The crosshair sits on an enemy in cannon range: the nearest thing on the line of sight, past the
-    /// player's own aircraft, belongs to one.</summary>
-    private static bool CrosshairOnEnemy(Transform eye, Transform aircraft)
+    /// <summary>The crosshair's inner ring sits on an enemy in cannon range.</summary>
+    private static bool CrosshairOnEnemy(Transform gun, Vector3 target)
     {
-        float nearest = float.MaxValue;
-        Transform? seen = null;
-        foreach (RaycastHit hit in Physics.RaycastAll(eye.Position, eye.Forward, WeaponLauncher.AimCastLength))
-        {
-            if (hit.Transform.Root == aircraft || hit.Distance >= nearest) continue;
-            nearest = hit.Distance;
-            seen = hit.Transform;
-        }
-        bool enemy = false;
-        for (Transform? t = seen; t is not null && !enemy; t = t.Parent) enemy = EnemyTags.Contains(t.GameObject.Tag);
-        return enemy && nearest > WeaponLauncher.NearAimLimit && nearest < CannonRange;
+        Vector3 to = target - gun.Position;
+        float distance = to.Length();
+        return distance < CannonRange && Vector3.Dot(gun.Forward, to / distance) >= MathF.Cos(CrosshairRing * Mathf.Deg2Rad);
     }
 
     /// <summary>Z is pressed on a red lock and fires on its release the frame after, while missiles are left.</summary>

@@ -14,8 +14,11 @@ public class WinnableMissionTests : GameTest
 
     private const string LandingsToCome = "needs the fuel timer and the landings on the carrier, still to come";
 
-    private const string SeaHitsToCome = "guided missiles reach the boats and rigs but leave their hit points untouched, and the cannon's " +
-        "aim cast stops on the player's own colliders, so held on the crosshair it never turns onto them; waits for those hits";
+    // The shot-within-range flag that lets cannon rounds hurt helicopters, jets, oil rigs and carriers is set by the
+    // camera's line of sight, and the chase camera looks at the aircraft, well under the crosshair on the guns' line:
+    // those units fall only to guided missiles, and a new player's ten do not reach the kill target.
+    private const string CannonOnHeavyUnitsToCome = "the cannon hurts helicopters, jets, rigs and carriers only under the " +
+        "camera's line of sight, not under the crosshair; a new player's guided missiles do not make up the kill target";
 
     private readonly ITestOutputHelper output;
     private readonly ScriptedInputDevice device = new();
@@ -30,27 +33,27 @@ public class WinnableMissionTests : GameTest
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    [InlineData(4, Skip = SeaHitsToCome)]
+    [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    [InlineData(7, Skip = SeaHitsToCome)]
+    [InlineData(7, Skip = CannonOnHeavyUnitsToCome)]
     [InlineData(8)]
     [InlineData(9, Skip = LandingsToCome)]
-    [InlineData(10, Skip = SeaHitsToCome)]
+    [InlineData(10, Skip = CannonOnHeavyUnitsToCome)]
     [InlineData(11, Skip = LandingsToCome)]
     [InlineData(12, Skip = LandingsToCome)]
-    [InlineData(13, Skip = SeaHitsToCome)]
+    [InlineData(13, Skip = CannonOnHeavyUnitsToCome)]
     [InlineData(14, Skip = LandingsToCome)]
-    [InlineData(15, Skip = SeaHitsToCome)]
-    [InlineData(16, Skip = SeaHitsToCome)]
-    [InlineData(17, Skip = SeaHitsToCome)]
-    [InlineData(18, Skip = SeaHitsToCome)]
-    [InlineData(19, Skip = SeaHitsToCome)]
-    [InlineData(20, Skip = SeaHitsToCome)]
-    [InlineData(21, Skip = SeaHitsToCome)]
-    [InlineData(22, Skip = SeaHitsToCome)]
-    [InlineData(23, Skip = SeaHitsToCome)]
-    [InlineData(24, Skip = SeaHitsToCome)]
+    [InlineData(15, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(16, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(17, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(18, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(19, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(20, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(21, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(22, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(23, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(24, Skip = CannonOnHeavyUnitsToCome)]
     public void ANewPlayerWinsTheMissionWithinEightMinutes(int level)
     {
         ScriptedPlayer.EnterFresh(Host, level);
