@@ -21,15 +21,16 @@ public static class LevelEnemyTable
     public const float RingStep = 150f;
 
     /// <summary>
-    /// How far ahead of the start (along the ground) the first ring of surface units stands. A guided missile
-    /// launched nearer than 500 units to its target flies without it, and the cannon turns only onto enemies over
-    /// 1000 units away, so the first units stand well beyond both and well inside the 5000-unit lock: from the
-    /// start heights (300 to 520 up) they show 14 to 23 degrees down, about the chase camera's line of sight (12
-    /// degrees down, 30 either way), between the crosshair and the fire buttons.
+    /// How many times the start's height above them the first ring of surface units stands out: the cotangent of 14
+    /// degrees, so from the start they show just under the chase camera's line of sight (12 degrees down, 30 either
+    /// way), above the fire buttons of the lower right. From the start heights (300 to 520 up) that is 1200 to 2100
+    /// units: beyond the 500 inside which a guided missile flies without its target and the 1000 inside which the
+    /// cannon does not turn onto an enemy, and well inside the 5000-unit lock.
     /// </summary>
-    public const float FirstContact = 1200f;
+    public const float ViewSlope = 4f;
 
-    /// <summary>Aircraft hold their height, so they stand a little further out than the surface units.</summary>
+    /// <summary>Aircraft fly at the start height, met head on a little above the line of sight: their distance does
+    /// not follow the height, only the same limits.</summary>
     public const float JetContact = 1400f;
 
     public const float HeliContact = 1600f;
@@ -108,12 +109,13 @@ public static class LevelEnemyTable
         // or a crosshair on the first enemy met is a hit; the carrier further out, where its length fits. Aircraft
         // fly at the start height, met head on; helicopters further out, as they may fly in.
         int ring = slot / 5;
+        float drop = start.Y - Surface(row.Level, start.X, start.Z);
         float distance = ring * RingStep + kind switch
         {
-            CarrierShip => FirstContact + CarrierBeyond,
+            CarrierShip => drop * ViewSlope + CarrierBeyond,
             Jet => JetContact,
             Heli => HeliContact,
-            _ => FirstContact,
+            _ => drop * ViewSlope,
         };
         int column = slot % 5 - 2;
         float bearing = column * 10f - (ring % 2) * 5f * Math.Sign(column);
