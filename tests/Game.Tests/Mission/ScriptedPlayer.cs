@@ -65,10 +65,7 @@ public sealed class ScriptedPlayer
         this.host = host;
         this.device = device;
         // As the desktop does: every touch of the frame goes to the UI right after the frame's input is read.
-        host.Loop.InputRead = () =>
-        {
-            foreach (Touch touch in Input.Touches) EventSystem.Current.ProcessPointer(touch.FingerId, touch.Position, Pointer(touch.Phase));
-        };
+        host.Loop.InputRead = () => EventSystem.Current.ProcessTouches(Input.Touches);
     }
 
     public int MissilesFired { get; private set; }
@@ -82,7 +79,7 @@ public sealed class ScriptedPlayer
         FirstRunDefaults.RunMainMenu(KeyValueStore.Main);
         GameScenes.RegisterAll();
         NewMissionSelection.currentLoadedLevelNum = level;
-        NewVR_ControllerSensitivity.ControlSelection(Prefs.GetInt(PrefKeys.Controls));
+        NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.StoredControls());
         host.LoadScene(MissionSceneBuilder.SceneName);
         host.Step(2);
     }
@@ -236,13 +233,4 @@ public sealed class ScriptedPlayer
         if (held) device.Press(key);
         else device.Release(key);
     }
-
-    private static PointerPhase Pointer(TouchPhase phase) => phase switch
-    {
-        TouchPhase.Began => PointerPhase.Began,
-        TouchPhase.Moved => PointerPhase.Moved,
-        TouchPhase.Stationary => PointerPhase.Stationary,
-        TouchPhase.Ended => PointerPhase.Ended,
-        _ => PointerPhase.Cancelled,
-    };
 }
