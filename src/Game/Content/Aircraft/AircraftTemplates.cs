@@ -55,6 +55,7 @@ public static class AircraftTemplates
         GameObject heading = Child(steering, HelicopterFitting.HeadingName);
         GameObject lean = Child(heading, HelicopterFitting.LeanName);
         AircraftModels.Build(index).Transform.SetParent(lean.Transform, worldPositionStays: false);
+        CockpitInterior.Fit(root.GetComponent<CameraSwitch>()!, lean.Transform, design);
 
         GameObject follow = Child(root, "WeaponFollow");
         follow.AddComponent<FollowTarget>();
