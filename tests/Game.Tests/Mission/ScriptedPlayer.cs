@@ -68,6 +68,7 @@ public sealed class ScriptedPlayer
         host.Loop.InputRead = () => EventSystem.Current.ProcessTouches(Input.Touches);
     }
 
+    /// <summary>Presses of the missile key on a lock while the stock showed missiles left.</summary>
     public int MissilesFired { get; private set; }
     public float FirstLockDistance { get; private set; } = -1f;
 

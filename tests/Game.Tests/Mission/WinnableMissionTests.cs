@@ -64,7 +64,7 @@ public class WinnableMissionTests : GameTest
         float? won = player.PlayUntilWon(TimeLimit);
 
         output.WriteLine($"mission {level}: won after {won:F1} s, {EnemyManager.noOfEnemiesKilled} kills, " +
-            $"{player.MissilesFired} guided missiles, first lock at {player.FirstLockDistance:F0} units");
+            $"{player.MissilesFired} missile presses, first lock at {player.FirstLockDistance:F0} units");
         Assert.True(won is not null, $"mission {level} not won: {EnemyManager.noOfEnemiesKilled} of {GameController.instance!.TotalEnemies} kills");
         // The first lock is a hit: the enemy met first stands beyond the missile's no-homing radius.
         Assert.True(player.FirstLockDistance is < 0f or > MoverMissile.LaunchTargetRange, $"first lock at {player.FirstLockDistance}");
