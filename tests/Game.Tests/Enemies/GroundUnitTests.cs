@@ -169,15 +169,18 @@ public class GroundUnitTests : GameTest
     }
 
     [Theory]
-    [InlineData(nameof(EnemyTemplates.Ship), false)]
-    [InlineData(nameof(EnemyTemplates.CarrierShip), true)]
-    public void ShipsAndTheCarrierSailOnTheirOwn(string unit, bool carrier)
+    [InlineData(nameof(EnemyTemplates.Ship), 13, true)]
+    [InlineData(nameof(EnemyTemplates.CarrierShip), 13, true)]
+    [InlineData(nameof(EnemyTemplates.Ship), 2, false)]
+    [InlineData(nameof(EnemyTemplates.CarrierShip), 18, false)]
+    public void ShipsAndTheCarrierSailOnTheirOwnOnTheSailingLevels(string unit, int level, bool sails)
     {
-        Template template = unit == nameof(EnemyTemplates.Ship) ? EnemyTemplates.Ship : EnemyTemplates.CarrierShip;
-        GameObject ship = EngineObject.Instantiate(template);
-        Assert.Equal(carrier, ship.GetComponent<ShipsEnemiesTranslation>()!.isCarrierShip);
+        NewMissionSelection.currentLoadedLevelNum = level;
+        bool carrier = unit == nameof(EnemyTemplates.CarrierShip);
+        GameObject ship = EngineObject.Instantiate(carrier ? EnemyTemplates.CarrierShip : EnemyTemplates.Ship);
+        Assert.Equal(sails ? carrier : null, ship.GetComponent<ShipsEnemiesTranslation>()?.isCarrierShip);
         Host.Step(10);
-        Assert.True(ship.Transform.Position.Length() > 5f);
+        Assert.Equal(sails, ship.Transform.Position.Length() > 5f);
     }
 
     [Fact]

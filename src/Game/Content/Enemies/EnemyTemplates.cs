@@ -142,10 +142,10 @@ public static class EnemyTemplates
         return root;
     });
 
-    /// <summary>Ships sail ahead by themselves; a carrier sails sideways at its own slow step.</summary>
+    /// <summary>On the levels whose ships sail, a ship sails ahead by itself and a carrier sideways at its own slow step.</summary>
     private static GameObject Sailing(GameObject root, bool carrier)
     {
-        root.AddComponent<ShipsEnemiesTranslation>().isCarrierShip = carrier;
+        if (LevelCatalog.ShipsSail(NewMissionSelection.currentLoadedLevelNum)) root.AddComponent<ShipsEnemiesTranslation>().isCarrierShip = carrier;
         return root;
     }
 

@@ -85,6 +85,10 @@ public static class LevelCatalog
     public static bool VehiclesMove(int level, string scene) =>
         (level == 5 && scene == MissionSceneBuilder.SceneName) || movingVehicleLevels.Contains(level);
 
+    /// <summary>Levels whose ships and carriers sail: the carrier stretch and the coast beyond it, where the
+    /// vehicles drive too. Elsewhere ships lie at anchor, as the early sea missions are flown against still targets.</summary>
+    public static bool ShipsSail(int level) => movingVehicleLevels.Contains(level);
+
     /// <summary>The level whose enemy jets the placer drops into slots round the player.</summary>
     public static bool DropsJetsAroundPlayer(int level) => level == 16;
 
