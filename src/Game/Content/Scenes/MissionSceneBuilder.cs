@@ -111,6 +111,8 @@ public static class MissionSceneBuilder
             new Color(0.9f, 0.15f, 0.1f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        // The bar rides over its enemy: a press there is meant for the enemy's side of the screen.
+        back.RaycastTarget = fill.RaycastTarget = false;
         back.GameObject.SetActive(false);
         return fill;
     }
