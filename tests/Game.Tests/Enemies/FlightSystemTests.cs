@@ -160,4 +160,33 @@ public class FlightSystemTests : GameTest
         Host.Step();
         Assert.Same(flight.GameObject, GameController.instance.LastEnemy);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnEnemyJetPassesThroughThePlayersAircraftWhereAnyOtherJetWouldCrashIt(bool fromTemplate)
+    {
+        fixture.Enter();
+        fixture.Aircraft.AddComponent<BoxCollider>().Size = new Vector3(10f, 4f, 14f);
+        fixture.Aircraft.AddComponent<Rigidbody>().UseGravity = false;
+        DamageManager hull = fixture.Aircraft.GetComponent<DamageManager>()!;
+        hull.Enabled = true;
+        GameObject jet;
+        if (fromTemplate)
+        {
+            jet = fixture.Jet(fixture.PlayerAt + new Vector3(0f, 0f, 200f), Quaternion.Identity);
+            jet.GetComponent<EnemyJetDrive>()!.Enabled = true;
+        }
+        else
+        {
+            jet = new GameObject("Other") { Tag = "EnemyJet" };
+            jet.Transform.Position = fixture.PlayerAt + new Vector3(0f, 0f, 200f);
+            jet.AddComponent<Rigidbody>().UseGravity = false;
+            jet.AddComponent<BoxCollider>().Size = new Vector3(10f, 4f, 14f);
+        }
+        Host.Step();
+        jet.Transform.Position = fixture.PlayerAt;
+        Host.Step(3);
+        Assert.Equal(!fromTemplate, hull.IamDead);
+    }
 }

@@ -194,4 +194,19 @@ public class PursuitAndAIWeaponTests : GameTest
             Assert.NotNull(AircraftParts.Find(aircraft.Transform, EnemyParts.CanonBulletTarget));
         }
     }
+
+    [Fact]
+    public void TheTaggedObjectsOfAFrameAreLookedUpOnceAndTheNextFrameSeesNewOnes()
+    {
+        fixture.Enter();
+        var first = new GameObject("First") { Tag = "EnemyJet" };
+        Assert.Equal([first], TaggedObjects.Of("EnemyJet"));
+        var second = new GameObject("Second") { Tag = "EnemyJet" };
+        Assert.Equal([first], TaggedObjects.Of("EnemyJet"));
+        Host.Step();
+        Assert.Equal([first, second], TaggedObjects.Of("EnemyJet"));
+        second.SetActive(false);
+        Host.Step();
+        Assert.Equal([first], TaggedObjects.Of("EnemyJet"));
+    }
 }

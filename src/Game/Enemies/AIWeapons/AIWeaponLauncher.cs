@@ -65,7 +65,6 @@ public sealed class AIWeaponLauncher : WeaponBase
 
     private AudioSource? source;
     private string? missileTag;
-    private readonly List<GameObject> tagged = [];
 
     protected override void OnStart()
     {
@@ -185,9 +184,8 @@ public sealed class AIWeaponLauncher : WeaponBase
                 if (Distance(AimObject) < DistanceLock && LockAllowed) target = AimObject;
                 continue;
             }
-            GameObject.FindGameObjectsWithTag(tag, tagged);
             float nearest = float.MaxValue;
-            foreach (GameObject candidate in tagged)
+            foreach (GameObject candidate in TaggedObjects.Of(tag))
             {
                 float distance = Distance(candidate);
                 if (!candidate.IsAlive || Alignment(candidate) < AimDirection || distance >= nearest || distance >= DistanceLock || !LockAllowed) continue;
@@ -205,8 +203,7 @@ public sealed class AIWeaponLauncher : WeaponBase
             if (target.IsAlive) DrawTargetLockon(target!.Transform, true);
             foreach (string tag in TargetTag)
             {
-                GameObject.FindGameObjectsWithTag(tag, tagged);
-                foreach (GameObject candidate in tagged)
+                foreach (GameObject candidate in TaggedObjects.Of(tag))
                     if (candidate.IsAlive && Alignment(candidate) >= AimDirection && Distance(candidate) < DistanceLock)
                         DrawTargetLockon(candidate.Transform, false);
             }

@@ -32,7 +32,6 @@ public sealed class AIController : Behaviour
     public FlightSystem? flight;
     public float timetolockcount;
 
-    private readonly List<GameObject> tagged = [];
     private bool stripped;
     private bool warnedWeapons;
 
@@ -90,9 +89,10 @@ public sealed class AIController : Behaviour
         if (GameController.isMissionFail && !stripped) StripFlight();
         foreach (string tag in TargetTag)
         {
-            GameObject.FindGameObjectsWithTag(tag, tagged);
-            foreach (GameObject candidate in tagged)
+            IReadOnlyList<GameObject> tagged = TaggedObjects.Of(tag);
+            for (int i = 0; i < tagged.Count; i++)
             {
+                GameObject candidate = tagged[i];
                 if (!candidate.IsAlive) continue;
                 TryPick(candidate);
                 Engage(candidate.Transform.Position);

@@ -42,8 +42,6 @@ public sealed class CanonScript : Behaviour
     public bool dead_;
     public bool startdamage;
 
-    private readonly List<GameObject> found = [];
-
     protected override void OnStart()
     {
         gameController_ = GameObject.Find("GameController")?.GetComponent<GameController>();
@@ -86,8 +84,7 @@ public sealed class CanonScript : Behaviour
         CountNextBulletTime = 0f;
         FireShell();
         NumberOfFiresInOneTime--;
-        GameObject.FindGameObjectsWithTag(ProjectileTags.Bullet, found);
-        if (found.Count == 0 || startdamage) return;
+        if (TaggedObjects.Of(ProjectileTags.Bullet).Count == 0 || startdamage) return;
         CancelInvoke(nameof(dothedamage));
         Invoke(nameof(dothedamage), DamageDelay);
         startdamage = true;
