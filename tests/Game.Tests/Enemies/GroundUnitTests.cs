@@ -86,7 +86,7 @@ public class GroundUnitTests : GameTest
     public void ACannonOutOfRangeHoldsItsFire()
     {
         CanonScript cannon = Cannon(againFireTime: 3f);
-        cannon.Transform.Position = fixture.PlayerAt - new Vector3(0f, 1000f, 0f);
+        cannon.Transform.Position = fixture.PlayerAt - new Vector3(0f, EnemyTemplates.CannonRange + 1f, 0f);
         Host.StepSeconds(2);
         Assert.Equal(0, Shells());
     }

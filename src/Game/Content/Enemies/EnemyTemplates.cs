@@ -40,6 +40,9 @@ public static class EnemyTemplates
     /// <summary>A bunker cannon pauses three seconds between its bursts.</summary>
     public const float CannonBurstPause = 3f;
 
+    /// <summary>The helicopter attacks from 400 up: a bunker reaches it once it comes within 900.</summary>
+    public const float CannonRange = 900f;
+
     /// <summary>A turret opens up on the player within 900, every half second while it has a clear line.</summary>
     public const int TurretRange = 900;
 
@@ -222,6 +225,7 @@ public static class EnemyTemplates
         cannon.Muzzle = ProjectileTemplates.MuzzleFlash;
         cannon.BulletInst_Point = AircraftParts.Find(carriage, EnemyParts.LeftFiringPos);
         cannon.AgainFireTime_ = CannonBurstPause;
+        cannon.FiringDistance_ = CannonRange;
         cannon.DestroyEffect_ = ExplosionTemplates.Wreck;
         return root;
     }
