@@ -16,6 +16,7 @@ public sealed class EnemyManager : Behaviour
     public static EnemyManager? instance;
     public static int noOfEnemiesKilled;
 
+    public Template? JinkingJetEnemy;
     public Template? FighterJetEnemy, OilRigEnemy, HeliEnemy, ShipEnemy, TruckEnemy, TankEnemy, FrngVhcleEnemy;
     public Template? MachineGunEnemy, BuildingEnemy, CarrierShipEnemy, TargetCarrierShips, WatchTowerEnemy, MissileTankEnemy;
 
@@ -39,6 +40,7 @@ public sealed class EnemyManager : Behaviour
     public GameObject? currentLockedEnemyObj;
 
     public const string HolderName = "Enemies";
+    public const string JinkBoxName = "JinkBox";
 
     private Transform? holder;
     private bool warnedMissingRow;
@@ -67,7 +69,10 @@ public sealed class EnemyManager : Behaviour
             for (int i = 0; i < HeliEnemiesInstantiated.Length; i++) SwitchFiringPosition(HeliEnemiesInstantiated[i], i);
         }
         if (row.NumOfJetEnemies > 0)
+        {
             JetEnemiesInstantiated = PlaceFromFirst(FighterJetEnemy, row.NumOfJetEnemies, row.EnemyPositions, rotated: false);
+            SendJetsJinking(LevelCatalog.JinkingJets(NewMissionSelection.currentLoadedLevelNum));
+        }
 
         ShipEnemiesInstantiated = PlaceFromLast(ShipEnemy, row.NumOfShipEnemies, row.ShipEnemyPositions);
         TruckEnemiesInstantiated = PlaceFromLast(TruckEnemy, row.NumOfTruckEnemies, row.TruckEnemyPositions);
@@ -140,6 +145,25 @@ public sealed class EnemyManager : Behaviour
 
     private GameObject? Place(Template? template, Transform marker, Quaternion rotation) =>
         template is null ? null : Instantiate(template, marker.LocalPosition, rotation, holder);
+
+    /// <summary>
+    /// The first <paramref name="count"/> jets are replaced by jinking ones in a box held ahead of the player, spread
+    /// across it; they keep their slots in the jet list.
+    /// </summary>
+    private void SendJetsJinking(int count)
+    {
+        count = Math.Min(count, JetEnemiesInstantiated.Length);
+        if (count <= 0 || JinkingJetEnemy is null) return;
+        var box = new GameObject(JinkBoxName).AddComponent<EnemyJetBox>();
+        box.Distance = EnemyTemplates.JinkBoxDistance;
+        for (int i = 0; i < count; i++)
+        {
+            if (JetEnemiesInstantiated[i] is { } flying) DestroyImmediate(flying);
+            GameObject jet = Instantiate(JinkingJetEnemy, box.Transform);
+            jet.Transform.LocalPosition = new Vector3((i - (count - 1) / 2f) * EnemyTemplates.JinkHalfWidth, 0f, 0f);
+            JetEnemiesInstantiated[i] = jet;
+        }
+    }
 
     /// <summary>Consecutive helicopters alternate the firing side that is switched on.</summary>
     private static void SwitchFiringPosition(GameObject? heli, int index)

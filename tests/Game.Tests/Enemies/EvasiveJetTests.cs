@@ -2,6 +2,7 @@ using System.Numerics;
 using FlightCombat.Game.Tests.Mission;
 using FlightCombat.Platform.Animation;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI.Widgets;
 
@@ -174,5 +175,34 @@ public class EvasiveJetTests : GameTest
         enemy.Transform.Position = new Vector3(0f, 0f, -500f);
         Host.Step(2);
         Assert.True(bar.EnemyHealthFG_VR!.Transform.Parent!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnTheDogfightLevelTwoJetsJinkInABoxHeld600AheadOfThePlayer()
+    {
+        // The dogfight is mode 2 on level 0.
+        FirstRunDefaults.RunLaunchScene(FlightCombat.Platform.Storage.KeyValueStore.Main);
+        GameScenes.RegisterAll();
+        NewMissionSelection.currentLoadedLevelNum = 0;
+        NewVR_ControllerSensitivity.CurrentMode_ = 2;
+        Host.LoadScene(MissionSceneBuilder.SceneName);
+        Host.Step(2);
+        ImpFunctions.instance!.CalliberateBtn();
+        Host.StepSeconds(3);
+        GameObject box = GameObject.Find(EnemyManager.JinkBoxName)!;
+        EnemyJetAI[] jinkers = box.GetComponentsInChildren<EnemyJetAI>();
+        Assert.Equal(2, jinkers.Length);
+        Transform player = ImpFunctions.instance.ActiveJet!.Transform;
+        Vector3 ahead = Quaternion.Euler(0f, player.EulerAngles.Y, 0f) * Vector3.UnitZ;
+        Assert.Equal(EnemyTemplates.JinkBoxDistance, Vector3.Dot(box.Transform.Position - player.Position, ahead), 1);
+        foreach (EnemyJetAI jet in jinkers)
+        {
+            Assert.InRange(jet.Transform.LocalPosition.X, -EnemyTemplates.JinkHalfWidth, EnemyTemplates.JinkHalfWidth);
+            Assert.Equal(0f, jet.Transform.LocalPosition.Z);
+            Assert.Null(jet.GetComponent<AIController>());
+        }
+        EnemyManager placer = EnemyManager.instance!;
+        Assert.Equal(jinkers.Select(j => (GameObject?)j.GameObject).ToHashSet(), placer.JetEnemiesInstantiated.Take(2).ToHashSet());
+        Assert.All(placer.JetEnemiesInstantiated.Skip(2), jet => Assert.NotNull(jet!.GetComponent<AIController>()));
     }
 }

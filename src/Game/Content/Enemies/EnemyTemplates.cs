@@ -1,4 +1,5 @@
 using System.Numerics;
+using FlightCombat.Platform.Animation;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Physics;
 
@@ -49,6 +50,22 @@ public static class EnemyTemplates
     public const float TurretDelay = 0.5f;
 
     public static readonly Template FighterJet = new("Enemy_F16", BuildJet);
+
+    /// <summary>The jinking jet's box, in the box's space: 600 wide and 200 high, held 600 ahead of the player.</summary>
+    public const float JinkHalfWidth = 300f, JinkHalfHeight = 100f, JinkBoxDistance = 600f;
+
+    /// <summary>A jet that jinks in its box ahead of the player, rolling over as it reverses: a decision every two
+    /// seconds, up to a second late.</summary>
+    public static readonly Template JinkingJet = new("Enemy_F16", () =>
+    {
+        GameObject root = Build("Enemy_F16", "EnemyJet", EnemyModelKind.EnemyJet, 100);
+        root.AddComponent<enemyUniqueIdentifier>();
+        EnemyJetAI jink = root.AddComponent<EnemyJetAI>();
+        (jink.LowerX, jink.UpperX, jink.LowerY, jink.UpperY) = (-JinkHalfWidth, JinkHalfWidth, -JinkHalfHeight, JinkHalfHeight);
+        (jink.FixedTime, jink.RandomTime) = (2f, 1f);
+        jink.jet = RollAnimator(root.Transform.GetChild(0).GameObject);
+        return root;
+    });
     public static readonly Template Helicopter = new("Enemy_Helicopter", BuildHelicopter);
     public static readonly Template OilRig = Unit("OilRig_Small", "OilRigEnemy", EnemyModelKind.OilRigSmall, 400);
     public static readonly Template Ship = new("Enemy_SmallShip", () => Sailing(Build("Enemy_SmallShip", "Enemy", EnemyModelKind.SmallShip, 200), carrier: false));
@@ -95,6 +112,7 @@ public static class EnemyTemplates
     public static void AssignTo(EnemyManager placer)
     {
         placer.FighterJetEnemy = FighterJet;
+        placer.JinkingJetEnemy = JinkingJet;
         placer.HeliEnemy = LevelCatalog.IsHelicopterLevel(NewMissionSelection.currentLoadedLevelNum) ? Gunship : Helicopter;
         placer.OilRigEnemy = OilRig;
         placer.ShipEnemy = Ship;
@@ -228,6 +246,27 @@ public static class EnemyTemplates
         cannon.FiringDistance_ = CannonRange;
         cannon.DestroyEffect_ = ExplosionTemplates.Wreck;
         return root;
+    }
+
+    /// <summary>The model's roll: a full turn about its nose in 0.78 s either way, played while its bool is set.</summary>
+    private static Animator RollAnimator(GameObject model)
+    {
+        var controller = new AnimatorController("JetRoll");
+        controller.AddParameter(EnemyJetAI.RollRight, AnimatorParameterType.Bool);
+        controller.AddParameter(EnemyJetAI.RollLeft, AnimatorParameterType.Bool);
+        AnimatorState level = controller.AddState("Level");
+        foreach ((string parameter, float turn) in (ReadOnlySpan<(string, float)>)[(EnemyJetAI.RollRight, -360f), (EnemyJetAI.RollLeft, 360f)])
+        {
+            var curve = new AnimationCurve();
+            curve.AddKey(0f, 0f, KeyInterpolation.Linear);
+            curve.AddKey(EnemyJetAI.RollTime, turn, KeyInterpolation.Linear);
+            AnimatorState roll = controller.AddState(parameter, new AnimationClip(parameter).SetCurve("", TransformChannel.LocalEulerZ, curve));
+            level.AddTransition(roll).AddCondition(AnimatorConditionMode.If, parameter);
+            roll.AddTransition(level, exitTime: 1f);
+        }
+        Animator animator = model.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 
     private static WeaponLauncher Gun(GameObject muzzle)

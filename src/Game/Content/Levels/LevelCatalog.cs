@@ -89,6 +89,10 @@ public static class LevelCatalog
     /// vehicles drive too. Elsewhere ships lie at anchor, as the early sea missions are flown against still targets.</summary>
     public static bool ShipsSail(int level) => movingVehicleLevels.Contains(level);
 
+    /// <summary>How many of the level's jets jink in a box ahead of the player instead of flying their own fight:
+    /// two on the dogfight level, so there is always something in the sights.</summary>
+    public static int JinkingJets(int level) => level == 0 ? 2 : 0;
+
     /// <summary>The level whose enemy jets the placer drops into slots round the player.</summary>
     public static bool DropsJetsAroundPlayer(int level) => level == 16;
 
