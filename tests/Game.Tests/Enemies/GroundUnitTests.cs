@@ -274,4 +274,39 @@ public class GroundUnitTests : GameTest
         Host.Step();
         Assert.True(LookAtHeli.isLookAtHeli);
     }
+
+    [Theory]
+    [InlineData(nameof(EnemyTemplates.Truck))]
+    [InlineData(nameof(EnemyTemplates.Ship))]
+    [InlineData(nameof(EnemyTemplates.OilRig))]
+    public void VehiclesShipsAndRigsSmokeOnceHit(string unit)
+    {
+        Template template = unit switch
+        {
+            nameof(EnemyTemplates.Truck) => EnemyTemplates.Truck,
+            nameof(EnemyTemplates.Ship) => EnemyTemplates.Ship,
+            _ => EnemyTemplates.OilRig,
+        };
+        GameObject root = EngineObject.Instantiate(template);
+        Host.Step();
+        GameObject smoke = root.Transform.Find("DamageSmoke")!.GameObject;
+        Assert.False(smoke.ActiveSelf);
+        DamageManager damage = root.GetComponent<DamageManager>()!;
+        damage.hp /= 2;
+        Host.Step();
+        Assert.True(smoke.ActiveSelf);
+    }
+
+    [Fact]
+    public void TwoPatrolBoatsCircleEachRig()
+    {
+        GameObject rig = EngineObject.Instantiate(EnemyTemplates.OilRig);
+        Ai_Follow_Leader[] boats = rig.GetComponentsInChildren<Ai_Follow_Leader>();
+        Assert.Equal(EnemyTemplates.PatrolBoats, boats.Length);
+        Assert.All(boats, boat => Assert.Same(rig, boat.Turret));
+        Vector3 before = boats[0].Transform.Position;
+        Host.Step(60);
+        Assert.Equal(EnemyTemplates.PatrolRadius, new Vector2(boats[0].Transform.Position.X, boats[0].Transform.Position.Z).Length(), 1);
+        Assert.True(Vector3.Distance(before, boats[0].Transform.Position) > 10f);
+    }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using FlightCombat.Platform.Animation;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Physics;
+using FlightCombat.Platform.Rendering;
 
 namespace FlightCombat;
 
@@ -24,6 +26,15 @@ public static class EnemyTemplates
 
     /// <summary>The gunships hold their fire for the first seconds of the level, while the player gets under way.</summary>
     public const float GunshipFirstFireTime = 5f;
+
+    /// <summary>Damage smoke: a thin plume, a few puffs a second.</summary>
+    public const float SmokeRate = 6f;
+
+    /// <summary>Patrol boats: half a small ship's size, 150 out from their rig, a quarter degree a frame (a lap in
+    /// 24 s at 60 frames a second) on a swell of half a unit either way, eased every two seconds.</summary>
+    public const int PatrolBoats = 2;
+
+    public const float PatrolBoatScale = 0.5f, PatrolRadius = 150f, PatrolTurn = 0.25f, PatrolSwell = 0.5f, PatrolSwellTime = 2f;
 
     /// <summary>The jets' brain: it picks the player three seconds in, and fires its gun from 300.</summary>
     public const float JetTimeToLock = 3f;
@@ -67,8 +78,8 @@ public static class EnemyTemplates
         return root;
     });
     public static readonly Template Helicopter = new("Enemy_Helicopter", BuildHelicopter);
-    public static readonly Template OilRig = Unit("OilRig_Small", "OilRigEnemy", EnemyModelKind.OilRigSmall, 400);
-    public static readonly Template Ship = new("Enemy_SmallShip", () => Sailing(Build("Enemy_SmallShip", "Enemy", EnemyModelKind.SmallShip, 200), carrier: false));
+    public static readonly Template OilRig = new("OilRig_Small", () => Patrolled(Smoking(Build("OilRig_Small", "OilRigEnemy", EnemyModelKind.OilRigSmall, 400), EnemyModelKind.OilRigSmall)));
+    public static readonly Template Ship = new("Enemy_SmallShip", () => Sailing(Smoking(Build("Enemy_SmallShip", "Enemy", EnemyModelKind.SmallShip, 200), EnemyModelKind.SmallShip), carrier: false));
     public static readonly Template Truck = Vehicle("Truck", EnemyModelKind.Truck, 60);
     public static readonly Template Tank = Vehicle("Enemy_Tank", EnemyModelKind.Tank, 150);
     public static readonly Template FiringVehicle = Vehicle("Miltary_Vehicle", EnemyModelKind.MilitaryVehicle, 100);
@@ -158,10 +169,50 @@ public static class EnemyTemplates
 
     private static Template Vehicle(string name, EnemyModelKind kind, int hitPoints) => new(name, () =>
     {
-        GameObject root = Build(name, "Enemy", kind, hitPoints);
+        GameObject root = Smoking(Build(name, "Enemy", kind, hitPoints), kind);
         root.AddComponent<VechileEnemyTranslate>();
         return root;
     });
+
+    /// <summary>Grey smoke rising from the unit's middle, shown by its activator once a quarter of its hit points is gone.</summary>
+    private static GameObject Smoking(GameObject root, EnemyModelKind kind)
+    {
+        var smoke = new GameObject("DamageSmoke");
+        smoke.Transform.SetParent(root.Transform, false);
+        smoke.Transform.LocalPosition = new Vector3(0f, EnemyModelCatalog.Get(kind).Size.Y / 2f, 0f);
+        var plume = smoke.AddComponent<ParticleSystem>();
+        plume.RateOverTime = SmokeRate;
+        plume.StartLifetime = new ValueRange(2f, 3.5f);
+        plume.StartSpeed = new ValueRange(3f, 6f);
+        plume.StartSize = new ValueRange(2f, 4f);
+        plume.StartColor = new Color(0.25f, 0.25f, 0.25f, 0.8f);
+        plume.ColorOverLifetime = new ColorOverLifetime(Color.White, new Color(0.6f, 0.6f, 0.6f, 0f));
+        plume.Shape = ParticleShape.Cone;
+        plume.ShapeAngle = 10f;
+        plume.ShapeRadius = 0.5f;
+        plume.SimulationSpace = ParticleSimulationSpace.World;
+        smoke.Transform.LocalRotation = Quaternion.Euler(-90f, 0f, 0f);
+        smoke.SetActive(false);
+        root.AddComponent<smokeActivator>().DamageSmoke = smoke;
+        return root;
+    }
+
+    /// <summary>Two small boats circle a rig on the swell, one on each side.</summary>
+    private static GameObject Patrolled(GameObject rig)
+    {
+        for (int i = 0; i < PatrolBoats; i++)
+        {
+            GameObject boat = EnemyModels.Build(EnemyModelKind.SmallShip);
+            boat.Name = "PatrolBoat";
+            boat.Transform.SetParent(rig.Transform, false);
+            boat.Transform.LocalScale = new Vector3(PatrolBoatScale);
+            boat.Transform.LocalPosition = new Vector3(i == 0 ? PatrolRadius : -PatrolRadius, 0f, 0f);
+            boat.Transform.LocalRotation = Quaternion.Euler(0f, i == 0 ? 0f : 180f, 0f);
+            Ai_Follow_Leader circle = boat.AddComponent<Ai_Follow_Leader>();
+            (circle.Turret, circle.angle, circle.lowerLimit, circle.upperLimit, circle.delay) = (rig, PatrolTurn, -PatrolSwell, PatrolSwell, PatrolSwellTime);
+        }
+        return rig;
+    }
 
     /// <summary>On the levels whose ships sail, a ship sails ahead by itself and a carrier sideways at its own slow step.</summary>
     private static GameObject Sailing(GameObject root, bool carrier)
