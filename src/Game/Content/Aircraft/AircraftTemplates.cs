@@ -44,7 +44,7 @@ public static class AircraftTemplates
         engine.Loop = true;
         engine.SpatialBlend = 0f;
         root.AddComponent<FindingAngleBetweenObjects>();
-        // The enemy-group activator switches the enemy-jet gate on once the enemies are out.
+        // The player script beside it switches the enemy-jet gate on once the hub knows the aircraft.
         root.AddComponent<enemyJetRayCast>().Enabled = false;
         root.AddComponent<OnMyPlayerScript>();
         root.AddComponent<ObjectPooling>().Enabled = false;
