@@ -160,5 +160,6 @@ public class LocalisationTests : GameTest
         string[] keys = [.. languages[0].textKeyValueList.Select(entry => entry.key)];
         Assert.All(languages, language => Assert.Equal(keys, language.textKeyValueList.Select(entry => entry.key)));
         Assert.Contains("\u200B", string.Concat(languages[12].textKeyValueList.Select(entry => entry.value)));
+        Assert.Equal(LanguagePopup.Names, languages.Select(language => language.languageString));
     }
 }

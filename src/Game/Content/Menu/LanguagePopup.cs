@@ -15,7 +15,7 @@ public static class LanguagePopup
     private const int Columns = 4;
     private static readonly Vector2 buttonSize = new(210f, 64f);
 
-    /// <summary>Each language's own name, in id order.</summary>
+    /// <summary>Each language's own name, in id order: the label its file carries, so the fonts hold its characters.</summary>
     public static readonly string[] Names =
     [
         "English", "العربية", "Italiano", "Polski", "Français", "Deutsch", "Bahasa Indonesia",
