@@ -16,11 +16,13 @@ public static class Program
         ["world"] = WorldBenchmark.Run,
         ["weapons"] = WeaponsBenchmark.Run,
         ["enemies"] = EnemiesBenchmark.Run,
+        ["localisation"] = LocalisationBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)
     {
         ["desktop"] = DesktopBenchmark.Run,
+        ["boot"] = BootBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -24,15 +24,24 @@ public static class MenuMusic
         int length = Synth.SampleCount(Seconds);
         int beat = length / Beats;
         var loop = new float[length];
+        // The same few notes recur all through the loop: each is synthesised once.
+        var notes = new Dictionary<(Waveform, int, float, float), float[]>();
+        float[] Note(Waveform waveform, int midiNote, float seconds, float softenAbove)
+        {
+            var key = (waveform, midiNote, seconds, softenAbove);
+            if (!notes.TryGetValue(key, out float[]? samples))
+                notes[key] = samples = SoundRecipes.Note(waveform, midiNote, seconds, softenAbove);
+            return samples;
+        }
         for (int b = 0; b < Beats; b++)
         {
             int[] chord = chords[b / 4 % chords.Length];
             int at = b * beat;
             if (b % 4 == 0)
                 foreach (int note in chord)
-                    Synth.MixInto(loop, SoundRecipes.Note(Waveform.Sine, note, 2.4f, 1800f), 0.22f, at, wrap: true);
-            Synth.MixInto(loop, SoundRecipes.Note(Waveform.Triangle, chord[b % 3] - 12, 0.55f, 900f), 0.6f, at, wrap: true);
-            if (b % 2 == 0) Synth.MixInto(loop, SoundRecipes.Note(Waveform.Square, lead[b / 2], 0.9f, 3000f), 0.12f, at, wrap: true);
+                    Synth.MixInto(loop, Note(Waveform.Sine, note, 2.4f, 1800f), 0.22f, at, wrap: true);
+            Synth.MixInto(loop, Note(Waveform.Triangle, chord[b % 3] - 12, 0.55f, 900f), 0.6f, at, wrap: true);
+            if (b % 2 == 0) Synth.MixInto(loop, Note(Waveform.Square, lead[b / 2], 0.9f, 3000f), 0.12f, at, wrap: true);
         }
         return Synth.Clip("MenuTheme", Synth.Normalize(loop, 0.8f));
     }
