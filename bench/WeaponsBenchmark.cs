@@ -66,8 +66,8 @@ public static class WeaponsBenchmark
             GameObject round = EngineObject.Instantiate(template, new Vector3(i * 3f, 500f, 0f), Quaternion.Identity);
             // Long lives, so every round stays in flight while the step is timed.
             if (round.GetComponent<MoverBullet>() is { } bullet) bullet.Lifetime = 1000f;
-            if (round.GetComponent<MoverMYMissile>() is { } rocket) rocket.LifeTime = 1000f;
-            if (round.GetComponent<MoverMissile>() is { } missile) missile.LifeTime = 1000f;
+            if (round.GetComponent<MoverMYMissile>() is { } rocket) rocket.Guidance.LifeTime = 1000f;
+            if (round.GetComponent<MoverMissile>() is { } missile) missile.Guidance.LifeTime = 1000f;
         }
         bench.Step(2);
         Measure.Print("weapons-flight-alloc-per-frame", Measure.MedianAllocatedBytes(() => bench.Step(), 30, 120), "B");

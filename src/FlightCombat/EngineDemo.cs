@@ -9,9 +9,8 @@ using FlightCombat.Platform.UI.Widgets;
 namespace FlightCombat;
 
 /// <summary>
-/// A small scene that shows the engine and the window work, where the game starts until its own scenes exist:
-/// a camera over a ground plane, a few coloured boxes turning in the sun, fog towards the horizon, and a canvas
-/// with a title and a button that counts its clicks.
+/// A small scene that shows the engine and the window work: a camera over a ground plane, a few coloured boxes
+/// turning in the sun, fog towards the horizon, and a canvas with a title and a button that counts its clicks.
 /// </summary>
 internal static class EngineDemo
 {

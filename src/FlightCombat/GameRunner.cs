@@ -13,35 +13,26 @@ internal static class GameRunner
 {
     public static int Run(HostOptions options)
     {
-        KeyValueStore.Main = new KeyValueStore(KeyValueStore.DefaultFilePath(options.DataDir));
+        GameScenes.RegisterAll();
+        EngineDemo.Register();
+        // Every option is checked before the store opens: a refused start must not touch the player's save.
+        string? savePath = KeyValueStore.DefaultFilePath(options.DataDir);
+        string? refusal = Refusal(options, savePath);
+        if (refusal is not null)
+        {
+            Console.Error.WriteLine(refusal);
+            return 2;
+        }
+
+        using var signals = new ExitSignals();
+        KeyValueStore.Main = new KeyValueStore(savePath!);
         var services = new DesktopDeviceServices();
         Device.Services = services;
         if (options.Platform is not null) Device.Platform = DevicePlatform.Parse(options.Platform);
-
-        GameScenes.RegisterAll();
-        EngineDemo.Register();
-        if (options.Level is int level)
-        {
-            if (level is < 1 or > 24)
-            {
-                Console.Error.WriteLine($"--level {level}: missions are 1 to 19 and island missions 20 to 24");
-                return 2;
-            }
-            NewMissionSelection.currentLoadedLevelNum = level;
-        }
+        if (options.Level is int level) NewMissionSelection.currentLoadedLevelNum = level;
         // Until the menus exist, the mission starts with the stored control scheme, as the control panel would set it.
-        NewVR_ControllerSensitivity.ControlSelection(Prefs.GetInt(PrefKeys.Controls));
+        NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.StoredControls());
         string scene = options.Scene ?? GameScenes.FirstScene;
-        if (!SceneManager.IsRegistered(scene))
-        {
-            Console.Error.WriteLine($"unknown scene \"{scene}\"; known: {string.Join(", ", SceneManager.RegisteredNames)}");
-            return 2;
-        }
-        if (options.Headless && options.Screenshot is not null)
-        {
-            Console.Error.WriteLine("--screenshot needs the window; it cannot be combined with --headless");
-            return 2;
-        }
 
         DesktopHost? window = null;
         if (!options.Headless)
@@ -58,19 +49,35 @@ internal static class GameRunner
         var fixedClock = options.Frames is not null ? new FixedClock() : null;
         var loop = new EngineLoop(fixedClock ?? (IClock)new RealClock());
         SceneManager.LoadScene(scene);
-        bool ok = true;
+        Func<bool> quitRequested = () => services.QuitRequested || signals.Received;
+        string? screenshotProblem = null;
         try
         {
-            if (window is null) RunHeadless(loop, fixedClock, options.Frames, services);
-            else ok = window.Run(loop, fixedClock, options.Frames, options.Screenshot, () => services.QuitRequested);
+            if (window is null) RunHeadless(loop, fixedClock, options.Frames, quitRequested);
+            else screenshotProblem = window.Run(loop, fixedClock, options.Frames, options.Screenshot, quitRequested);
             loop.ApplicationQuit();
         }
         finally
         {
             window?.Dispose();
         }
-        if (!ok) Console.Error.WriteLine($"the screenshot {options.Screenshot} was not saved");
-        return ok ? 0 : 4;
+        if (signals.Received) return signals.ExitCode;
+        if (screenshotProblem is null) return 0;
+        Console.Error.WriteLine($"the screenshot {options.Screenshot} was not saved ({screenshotProblem}); progress was saved");
+        return 4;
+    }
+
+    private static string? Refusal(HostOptions options, string? savePath)
+    {
+        if (options.Level is int level && !LevelCatalog.IsValidMission(level))
+            return $"--level {level}: missions are {LevelCatalog.FirstMission} to {LevelSetupTable.LastLevel} and island missions {LevelCatalog.FirstIslandMission} to {LevelCatalog.LastMission}";
+        if (options.Scene is string scene && !SceneManager.IsRegistered(scene))
+            return $"unknown scene \"{scene}\"; known: {string.Join(", ", SceneManager.RegisteredNames)}";
+        if (options.Headless && options.Screenshot is not null)
+            return "--screenshot needs the window; it cannot be combined with --headless";
+        if (savePath is null)
+            return "no folder for the saved progress: neither XDG_DATA_HOME nor HOME names an absolute one; pass --data-dir DIR";
+        return null;
     }
 
     /// <summary>Until the boot scenes and the main menu exist, the game writes their first-run defaults itself:
@@ -82,9 +89,9 @@ internal static class GameRunner
         FirstRunDefaults.RunMainMenu(KeyValueStore.Main);
     }
 
-    private static void RunHeadless(EngineLoop loop, FixedClock? fixedClock, int? frames, DesktopDeviceServices services)
+    private static void RunHeadless(EngineLoop loop, FixedClock? fixedClock, int? frames, Func<bool> quitRequested)
     {
-        for (int frame = 0; (frames is null || frame < frames) && !services.QuitRequested; frame++)
+        for (int frame = 0; (frames is null || frame < frames) && !quitRequested(); frame++)
         {
             if (fixedClock is not null) fixedClock.Advance();
             else Thread.Sleep(16);

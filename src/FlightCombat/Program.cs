@@ -1,4 +1,3 @@
-using FlightCombat.Platform.Hosting;
 
 namespace FlightCombat;
 
@@ -10,8 +9,12 @@ public static class Program
         if (options is null)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(HostOptions.Usage);
             return 2;
+        }
+        if (options.HelpRequested)
+        {
+            Console.Out.WriteLine(HostOptions.Usage);
+            return 0;
         }
         return GameRunner.Run(options);
     }

@@ -106,14 +106,8 @@ public sealed class DesktopBackend : IDisposable
     private void ReadWindowState(EngineLoop loop)
     {
         if (pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized())) loop.ApplicationPause(pause.Paused);
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        Screen.Width = width;
-        Screen.Height = height;
-        CanvasScreen.SetSize(width, height);
-        IDeviceServices services = Device.Device.Services;
-        services.ScreenWidth = width;
-        services.ScreenHeight = height;
-        if (services is DesktopDeviceServices { RumbleHandler: null } desktop) desktop.RumbleHandler = rumble;
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Device.Device.Services is DesktopDeviceServices { RumbleHandler: null } desktop) desktop.RumbleHandler = rumble;
         Attach();
     }
 

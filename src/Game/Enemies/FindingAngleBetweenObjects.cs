@@ -5,8 +5,8 @@ namespace FlightCombat;
 /// <summary>
 /// The enemy-ahead and enemy-behind bookkeeping on the player's aircraft: drops the guided lock once each time the
 /// locked enemy falls behind, returns the crosshair to normal when every listed enemy is behind, marks the enemies
-/// ahead within colour range, and keeps the enemy lists by kind (refreshed by tag, compacted on a death). On level
-/// 19 it also steers the enemy helicopters: their guns follow the player while they are ahead, and five seconds
+/// ahead within colour range, and keeps the enemy lists by kind (refreshed by tag, compacted on a death). On the
+/// helicopter level it also steers the enemy helicopters: their guns follow the player while they are ahead, and five seconds
 /// after one falls behind they all turn about to face the player.
 /// </summary>
 public sealed class FindingAngleBetweenObjects : Behaviour
@@ -14,7 +14,6 @@ public sealed class FindingAngleBetweenObjects : Behaviour
     /// <summary>How near an enemy ahead must be for the target indicators to colour it.</summary>
     public const float ColourRange = 5000f;
 
-    public const int HelicopterLevel = 19;
     public const float StartDelayTime = 1f;
     public const float TurnAndFireDelay = 5f;
     public const float HeliLookTime = 0.1f;
@@ -37,7 +36,7 @@ public sealed class FindingAngleBetweenObjects : Behaviour
 
     protected override void OnStart()
     {
-        if (NewMissionSelection.currentLoadedLevelNum == HelicopterLevel) Invoke(nameof(startdelayfunc), StartDelayTime);
+        if (LevelCatalog.IsHelicopterLevel(NewMissionSelection.currentLoadedLevelNum)) Invoke(nameof(startdelayfunc), StartDelayTime);
     }
 
     public void startdelayfunc()

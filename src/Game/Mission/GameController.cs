@@ -140,7 +140,7 @@ public sealed class GameController : Behaviour
 
     protected override void OnCreate()
     {
-        if (Island_.IsAlive) Island_!.SetActive(myLevelNum == 10);
+        if (Island_.IsAlive) Island_!.SetActive(LevelCatalog.ShowsLandingIsland(myLevelNum));
         isGameStartingDelay = false;
         StartCoroutine(StartingDelay());
         lerp = 0f;
@@ -168,13 +168,7 @@ public sealed class GameController : Behaviour
         // component is created, and the fuel-tank bonus and the gyro doubling must apply on top of that value
         // before the fuel timer reads it.
         ApplyTimeBudget();
-
-        if (NewVR_ControllerSensitivity.CurrentMode_ == 2)
-        {
-            SetActive(GuiddedMissileButtonGO, false);
-            SetActive(JoystickGO, false);
-            foreach (GameObject? line in dogFightLine_) SetActive(line, MenuManager.isGameTestMode);
-        }
+        if (NewVR_ControllerSensitivity.CurrentMode_ == 2) ApplyDogfightHud();
 
         touchcamera_ = GameObject.Find("CamHelper")?.GetComponent<TouchCameraRotation>();
         ApplyControlScheme();
@@ -185,33 +179,63 @@ public sealed class GameController : Behaviour
         isAllLevelEnemiesKilled = false;
 
         PauseManager? pause = LivePauseManager();
-        if (!InVrView)
-        {
-            if (pause is not null) SetActive(pause.rewardSndGameplay, false);
-            if (CoinsStoreManager.instance.IsAlive) SetActive(CoinsStoreManager.instance!.coinsAnimEffectForDoubleCoins, false);
-            if (pause is not null) SetActive(pause.missionCompStarsObj, false);
-            if (pause is not null) SetActive(pause.camDlgsF_C, false);
-        }
+        if (!InVrView) HideRewardEffects(pause);
+        SilenceMenuMusic();
+        if (!InVrView && LevelCatalog.EasesChaseCameraBack(Level)) EnableChaseCameraReturn();
+        if (pause is not null) TakePauseScene(pause);
 
+        ScheduleHudStart();
+        ApplyStartFreeze();
+        ResetMissionState();
+        if (LevelCatalog.IsFirstMission(Level)) StartFirstMission();
+
+        ColourSchemeButtons();
+        ApplyStoredSoundSettings();
+        BindSettingsControls();
+        ApplyVrStart();
+    }
+
+    /// <summary>The dogfight flies with neither guided missiles nor joystick; its lines show only in test mode.</summary>
+    private void ApplyDogfightHud()
+    {
+        SetActive(GuiddedMissileButtonGO, false);
+        SetActive(JoystickGO, false);
+        foreach (GameObject? line in dogFightLine_) SetActive(line, MenuManager.isGameTestMode);
+    }
+
+    private static void HideRewardEffects(PauseManager? pause)
+    {
+        if (pause is not null) SetActive(pause.rewardSndGameplay, false);
+        if (CoinsStoreManager.instance.IsAlive) SetActive(CoinsStoreManager.instance!.coinsAnimEffectForDoubleCoins, false);
+        if (pause is not null) SetActive(pause.missionCompStarsObj, false);
+        if (pause is not null) SetActive(pause.camDlgsF_C, false);
+    }
+
+    private void SilenceMenuMusic()
+    {
         GameObject? menuMusic = GameObject.Find("BGMusicMenu");
-        if (menuMusic is not null)
-        {
-            MenuMusicObj = menuMusic;
-            menuMusic.SetActive(false);
-        }
-        if (!InVrView && NewMissionSelection.currentLoadedLevelNum == 2 && mainCamObj.IsAlive)
-        {
-            GPCameraMovement? movement = mainCamObj!.GetComponent<GPCameraMovement>();
-            if (movement is not null) movement.Enabled = true;
-        }
+        if (menuMusic is null) return;
+        MenuMusicObj = menuMusic;
+        menuMusic.SetActive(false);
+    }
 
-        if (pause is not null) BindPauseScene(pause);
-        if (pause is not null)
-        {
-            ResetBottomBar(pause.MF_bottomBar_Anim);
-            ResetBottomBar(pause.MC_bottomBar_Anim);
-        }
+    private void EnableChaseCameraReturn()
+    {
+        if (!mainCamObj.IsAlive) return;
+        GPCameraMovement? movement = mainCamObj!.GetComponent<GPCameraMovement>();
+        if (movement is not null) movement.Enabled = true;
+    }
 
+    private void TakePauseScene(PauseManager pause)
+    {
+        BindPauseScene(pause);
+        ResetBottomBar(pause.MF_bottomBar_Anim);
+        ResetBottomBar(pause.MC_bottomBar_Anim);
+    }
+
+    /// <summary>The counters and the VR panel come up a moment after the start, once the aircraft has its values.</summary>
+    private void ScheduleHudStart()
+    {
         Invoke(nameof(LateLoadedBulletsTextUpdate), 0.1f);
         LandingDetector.iscollide = false;
         IsReviveAdAvailable = true;
@@ -219,28 +243,36 @@ public sealed class GameController : Behaviour
         if (VR_Non_VR_Manager.PlayWithGyrocontrols || VR_Non_VR_Manager.PlayWithGamepad)
             Invoke(nameof(ActivateVRGameplayPanel), 0.3f);
         if (InVrView) Invoke(nameof(ActivateVRGameplayPanel), 0.3f);
+    }
 
-        ApplyStartFreeze();
-
+    /// <summary>The mission statics start clear; the aircraft is whatever carries the "Player" tag.</summary>
+    private void ResetMissionState()
+    {
         isMissionComplete = isMissionFail = isPause = JetDestroyed = isObjectiveDone = false;
         enemiesKilled = 0;
         GameObject? player = GameObject.FindWithTag("Player");
         if (player is not null) ActiveJet = player;
         calculateStatisticsMF = calculateStatisticsMC = false;
+    }
 
-        if (NewMissionSelection.currentLoadedLevelNum == 1)
-        {
-            PirateShipAI.enemiesReached = false;
-            FirstEnemyStep();
-        }
+    private void StartFirstMission()
+    {
+        PirateShipAI.enemiesReached = false;
+        FirstEnemyStep();
+    }
 
-        ColourSchemeButtons();
-        ApplyStoredSoundSettings();
+    private void BindSettingsControls()
+    {
         if (ControllerSensitivitySlider.IsAlive) ControllerSensitivitySlider!.Value = Prefs.GetFloat(PrefKeys.SensitivityOfControl);
         if (LandingJetImitator.IsAlive) RectLandingJetImitator = LandingJetImitator!.GetComponent<RectTransform>();
         if (Cam_Rot_ToggleGyroBtn_Logo.IsAlive) Cam_Rot_ToggleGyroBtn = Cam_Rot_ToggleGyroBtn_Logo!.Transform.Parent?.GameObject;
+    }
 
-        if (NewMissionSelection.currentLoadedLevelNum == 1 && InVrView) Invoke(nameof(HelpForVRFire), 5f);
+    /// <summary>The VR view's fire help on the first mission and its exit button; the gyro scheme hides the VR
+    /// guided-missile buttons.</summary>
+    private void ApplyVrStart()
+    {
+        if (LevelCatalog.IsFirstMission(Level) && InVrView) Invoke(nameof(HelpForVRFire), 5f);
         if (VR_Non_VR_Manager.PlayWithGyrocontrols)
         {
             SetActive(VR_Gyro_GuidedMissileGO1, false);
@@ -325,13 +357,24 @@ public sealed class GameController : Behaviour
         }
         if (islandingdone && !isPause) ActivateGameplayPanel();
         if (!ActiveJet.IsAlive) ActiveJet = GameObject.FindWithTag("Player");
-        if ((Shows(MissionCompleteDetailsGO) || Shows(MissionFailedDetailsGO)) && HelicopterController.instance.IsAlive)
-        {
-            HelicopterController.instance!.rotarSpeed = 0f;
-            SetEnabled(HelicopterController.instance.HelicopterSound, false);
-        }
+        if ((Shows(MissionCompleteDetailsGO) || Shows(MissionFailedDetailsGO)) && HelicopterController.instance.IsAlive) StopRotor();
         UpdateGameTexts();
 
+        JudgeCompletion();
+        JudgeLoss();
+        SettleEndPanels();
+    }
+
+    private static void StopRotor()
+    {
+        HelicopterController.instance!.rotarSpeed = 0f;
+        SetEnabled(HelicopterController.instance.HelicopterSound, false);
+    }
+
+    /// <summary>A missing aircraft counts as lost; otherwise all kills, or the completion flag, win the mission
+    /// while the failed panel is down.</summary>
+    private void JudgeCompletion()
+    {
         // Checked by liveness: a helicopter mission has no jet flight model at all.
         if (!ActiveJet.IsAlive)
         {
@@ -341,14 +384,18 @@ public sealed class GameController : Behaviour
 
         bool failedPanelDown = IsDown(missionFailedPanel) || IsDown(MissionFailedDetailsGO);
         // At or past the total: enemy counters and dogfight replacements can add kills beyond it.
-        if (enemiesKilled >= TotalEnemies && !isMissionFail && !isPause && !JetDestroyed && Level != -1 && failedPanelDown)
+        if (enemiesKilled >= TotalEnemies && !isMissionFail && !isPause && !JetDestroyed && LevelCatalog.CompletesByKills(Level) && failedPanelDown)
             CompleteByKills();
         else if (isMissionComplete && !isPause && !isMissionFail && !JetDestroyed && failedPanelDown)
             CompleteByFlag();
+    }
 
+    /// <summary>A lost aircraft or the failure flag fails the mission, and failure beats completion.</summary>
+    private void JudgeLoss()
+    {
         if (JetDestroyed && !isPause && !isObjectiveDone) LoseAircraft();
         if (isMissionComplete) AdsManager.IsAlreadyPaused = false;
-        if (Level is 16 or 18 && (isMissionFail || JetDestroyed) && !failingDone) ScheduleFailPanel(3f, withSound: false);
+        if (LevelCatalog.JudgesLossAlways(Level) && (isMissionFail || JetDestroyed) && !failingDone) ScheduleFailPanel(3f, withSound: false);
         if (isMissionComplete && isMissionFail) isMissionComplete = false;
         if (isMissionFail && !isPause && !isObjectiveDone)
         {
@@ -356,7 +403,11 @@ public sealed class GameController : Behaviour
             HideGameplayPanels();
             if (!failingDone) ScheduleFailPanel(3f, withSound: true);
         }
+    }
 
+    /// <summary>Once the complete panel or its details show, the mission stays complete and the failed details go.</summary>
+    private void SettleEndPanels()
+    {
         bool completeDetails = Shows(MissionCompleteDetailsGO);
         if ((Shows(MissionFailedDetailsGO) && completeDetails) || Shows(missionCompletePanel) || completeDetails)
         {
@@ -638,8 +689,10 @@ public sealed class GameController : Behaviour
         Invoke(nameof(LandingMessage), 1f);
     }
 
+    /// <summary>The landing call: it stays up until replaced, so its box's timed hide is switched off.</summary>
     public void GiveLandingMessage()
     {
+        SetEnabled(Box(GreenBGtext)?.GetComponent<SetMeFalse>(), false);
         if (SceneManager.GetActiveScene().Name == "VR_Demo")
         {
             ActiveAndAssignGreenMessage("Land on carrier ship!");
@@ -666,7 +719,7 @@ public sealed class GameController : Behaviour
         if (!InVrView)
         {
             ActiveAndAssignRedMessage("Reduce your speed!", true);
-            if (Level is not (3 or 6)) Invoke(nameof(ShowHelpPanelForSpeedReduction), 0.2f);
+            if (!LevelCatalog.IsSlowLevel(Level)) Invoke(nameof(ShowHelpPanelForSpeedReduction), 0.2f);
         }
         Invoke(nameof(LandCarefullyMessage), 5f);
     }

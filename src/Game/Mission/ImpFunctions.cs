@@ -22,13 +22,6 @@ public sealed class ImpFunctions : Behaviour
 {
     public const int EffectPoolSize = 3;
 
-    /// <summary>Levels whose aircraft has half the usual health.</summary>
-    private static readonly HashSet<int> lightLevels = [1, 2, 3, 4, 5, 9, 11, 13, 17];
-
-    // Spawn place index into JetInstantiatePositions per level 1..19, for aircraft 0..6 and for 7 and up.
-    private static readonly int[] lowGroupPlaces = [12, 0, 13, 1, 17, 14, 2, 18, 3, 4, 5, 15, 6, 16, 7, 8, 9, 10, 11];
-    private static readonly int[] highGroupPlaces = [12, 0, 13, 21, 17, 14, 21, 18, 20, 20, 21, 19, 21, 19, 20, 22, 20, 22, 22];
-
     public static ImpFunctions? instance;
 
     public static bool isCalliberated;
@@ -161,7 +154,7 @@ public sealed class ImpFunctions : Behaviour
         SceneManager.GetActiveScene().Name == "MultiPlayerScene" && Prefs.GetInt(PrefKeys.Mode) == 0;
 
     /// <summary>The aircraft's full health: 500 on the lighter levels, 1000 on the others, doubled with the gyro scheme.</summary>
-    public static float FullHealth(int level, bool gyroScheme) => (lightLevels.Contains(level) ? 500f : 1000f) * (gyroScheme ? 2f : 1f);
+    public static float FullHealth(int level, bool gyroScheme) => (LevelCatalog.HasLightAircraft(level) ? 500f : 1000f) * (gyroScheme ? 2f : 1f);
 
     protected override void OnCreate()
     {
@@ -289,7 +282,7 @@ public sealed class ImpFunctions : Behaviour
         GameController? controller = GameController.instance.AliveOrNull();
         if (!ActiveJet.IsAlive || controller is null || !HasFlightModel || !ActiveJetFire.IsAlive) return;
         if (!controller.pausePanel.IsAlive || controller.pausePanel!.ActiveInHierarchy || GameController.isMissionComplete) return;
-        if (SceneManager.GetActiveScene().Name == MissionSceneBuilder.SceneName && Level == 1) Time.TimeScale = 1f;
+        if (SceneManager.GetActiveScene().Name == MissionSceneBuilder.SceneName && LevelCatalog.IsFirstMission(Level)) Time.TimeScale = 1f;
         foreach (GameObject? unlocked in controller.interactAbleBtnsForMission1)
         {
             if (!unlocked.IsAlive) continue;
@@ -461,7 +454,7 @@ public sealed class ImpFunctions : Behaviour
 
     private static void GamepadFireHelpDone()
     {
-        if (Level != 1 || !VR_Non_VR_Manager.PlayWithGamepad || !GameplayHelp.instance.IsAlive) return;
+        if (!LevelCatalog.IsFirstMission(Level) || !VR_Non_VR_Manager.PlayWithGamepad || !GameplayHelp.instance.IsAlive) return;
         if (!StoredBool.IsTrue(Prefs.GetString(PrefKeys.GamepadFireHelpDelivered))) GameplayHelp.instance!.GamepadFireHelpCompleted();
     }
 
@@ -485,7 +478,7 @@ public sealed class ImpFunctions : Behaviour
         }
         Button? button = flareBtn.AliveOrNull()?.GetComponent<Button>();
         if (button is null || button.Interactable || flares <= 0) return;
-        bool missionOneHelpPending = SceneManager.GetActiveScene().Name == MissionSceneBuilder.SceneName && Level == 1
+        bool missionOneHelpPending = SceneManager.GetActiveScene().Name == MissionSceneBuilder.SceneName && LevelCatalog.IsFirstMission(Level)
             && !Prefs.HasKey(PrefKeys.firstMissionMissileHelp);
         if (!missionOneHelpPending) button.Interactable = true;
     }
@@ -635,9 +628,8 @@ public sealed class ImpFunctions : Behaviour
     /// <summary>Chooses the spawn place of a campaign level for the stored aircraft group; other levels keep it.</summary>
     public void setJetIntantiatePos(int level)
     {
-        if (level < 1 || level > 19) return;
         bool highGroup = Prefs.GetInt(PrefKeys.currentSelectedJetIndexNo) >= 7;
-        JetInstantiatePlace = JetInstantiatePositions[(highGroup ? highGroupPlaces : lowGroupPlaces)[level - 1]];
+        if (LevelCatalog.CampaignSpawnPlace(level, highGroup) is int place) JetInstantiatePlace = JetInstantiatePositions[place];
     }
 
     public void ActiveDeactiveGO(GameObject? target, bool active)
@@ -688,8 +680,7 @@ public sealed class ImpFunctions : Behaviour
     public void hideSmokeColorLineInSpecificMissions(bool show)
     {
         bool survival = SceneManager.GetActiveScene().Name == "MultiPlayerScene" && ModeSelectionManager.modeSelector == 0;
-        bool smokelessLevel = Level is 4 or 7 or (>= 9 and <= 19);
-        if (!(smokelessLevel || survival) || !JetSkinMaterialChanger.instance.IsAlive) return;
+        if (!(LevelCatalog.FliesWithoutColouredSmoke(Level) || survival) || !JetSkinMaterialChanger.instance.IsAlive) return;
         var trails = JetSkinMaterialChanger.instance!.SmokeColorTrailRenderer;
         for (int i = 0; i < Math.Min(2, trails.Length); i++)
             if (trails[i].IsAlive) trails[i]!.GameObject.SetActive(show);

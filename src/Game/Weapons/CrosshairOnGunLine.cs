@@ -2,16 +2,19 @@ using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI.Layout;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
 
 /// <summary>
 /// Keeps the HUD crosshair over the point the cannon aims at, a fixed distance down its barrel, as a sprite
-/// floating in front of the aircraft would sit; the chase camera looks at the aircraft, not along its guns.
+/// floating in front of the aircraft would sit; the chase camera looks at the aircraft, not along its guns. Its
+/// picture is left out while an end or pause panel shows.
 /// </summary>
 public sealed class CrosshairOnGunLine : Behaviour
 {
     public float AimDistance = 1000f;
+    public Image? picture;
 
     private RectTransform? rect;
 
@@ -19,6 +22,8 @@ public sealed class CrosshairOnGunLine : Behaviour
 
     protected override void OnLateUpdate()
     {
+        bool covered = HudCover.PanelShows;
+        if (picture.IsAlive && picture!.Enabled == covered) picture.Enabled = !covered;
         Transform? gun = ImpFunctions.instance.AliveOrNull()?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull()?.Transform;
         Camera? camera = Camera.Main;
         RectTransform? parent = rect?.Parent;

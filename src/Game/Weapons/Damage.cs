@@ -95,7 +95,7 @@ public sealed class Damage : DamageBase
             MoverMissile.isMissileHitWithSomeThing = true;
         }
         if (tag == ProjectileTags.Missile && otherTag == "EnemyJet") return;
-        if (NewMissionSelection.currentLoadedLevelNum is >= 9 and <= 14 && SceneManager.GetActiveScene().Name != "MultiPlayerScene" &&
+        if (LevelCatalog.MissileKillsJetOutright(NewMissionSelection.currentLoadedLevelNum) && SceneManager.GetActiveScene().Name != "MultiPlayerScene" &&
             GameObject.Name.Contains(ProjectileTags.PlayerMissileName) && otherTag == "EnemyJet")
             Damage = CarrierLevelJetDamage;
         if (otherTag is "CarrierShipEnemy" or "Runway" && GameObject.Name.Contains(ProjectileTags.PlayerBulletName))

@@ -25,19 +25,7 @@ public sealed class MoverMissile : WeaponBase
 
     public static bool isMissileHitWithSomeThing;
 
-    public float Damping = 3f;
-    public float Speed = 80f;
-    public float SpeedMax = 80f;
-    public float SpeedMult = 1f;
-    public Vector3 Noise = new(20f, 20f, 20f);
-    public float TargetLockDirection = 0.5f;
-    public int DistanceLock = 70;
-    public int DurationLock = 40;
-    public bool Seeker;
-    public float LifeTime = 5f;
-    public bool locked;
-    public int timetorock;
-    public float timeCount;
+    public MissileGuidance Guidance = new();
     public bool Propulsion;
     public GameObject? MyParticleEffect;
     public GameObject? target_;
@@ -55,13 +43,13 @@ public sealed class MoverMissile : WeaponBase
     protected override void OnStart()
     {
         body = GameObject.GetComponent<Rigidbody>();
-        timeCount = Time.Elapsed;
-        Destroy(GameObject, LifeTime);
+        Guidance.timeCount = Time.Elapsed;
+        Destroy(GameObject, Guidance.LifeTime);
         if (GameObject.Tag == ProjectileTags.PlayerMissile)
         {
             Invoke(nameof(AllowPropulsion), IgnitionDelay);
             isMissileHitWithSomeThing = false;
-            LifeTime = PlayerMissileLife;
+            Guidance.LifeTime = PlayerMissileLife;
         }
         else
         {
@@ -96,17 +84,17 @@ public sealed class MoverMissile : WeaponBase
             return;
         }
         if (Target.IsAlive && NearPlayer(Target!, FlightTargetRange) || !WeaponLauncher.isTargetLocked) Target = null;
-        MissileFlight.Fly(body, Transform.Forward * Speed * Time.DeltaTime, Noise);
-        if (Speed < SpeedMax && helicopter is not null) Speed += helicopter.rotarSpeed * multiplierFactor;
+        MissileFlight.Fly(body, Transform.Forward * Guidance.Speed * Time.DeltaTime, Guidance.Noise);
+        if (Guidance.Speed < Guidance.SpeedMax && helicopter is not null) Guidance.Speed += helicopter.rotarSpeed * multiplierFactor;
     }
 
     protected override void OnUpdate()
     {
         if (Propulsion)
         {
-            MissileFlight.EndBurst(GameObject, timeCount, LifeTime);
+            MissileFlight.EndBurst(GameObject, Guidance.timeCount, Guidance.LifeTime);
             if (Target.IsAlive) Home(Target!);
-            if (Seeker) Seek();
+            if (Guidance.Seeker) Seek();
         }
         target_ = Target;
     }
@@ -115,28 +103,28 @@ public sealed class MoverMissile : WeaponBase
     {
         if (SceneManager.GetActiveScene().Name == GameScenes.DogFightMode)
         {
-            if (body is not null) body.Velocity = Transform.Forward * Speed;
+            if (body is not null) body.Velocity = Transform.Forward * Guidance.Speed;
             return;
         }
         if (PlayerAircraft is null) return;
-        float facing = MissileFlight.TurnToward(Transform, homingTarget.Transform.Position, Time.DeltaTime * Damping * TurnFactor);
-        if (!SurvivalVariant && facing < TargetLockDirection) Target = null;
+        float facing = MissileFlight.TurnToward(Transform, homingTarget.Transform.Position, Time.DeltaTime * Guidance.Damping * TurnFactor);
+        if (!SurvivalVariant && facing < Guidance.TargetLockDirection) Target = null;
     }
 
     private void Seek()
     {
-        if (timetorock <= DurationLock)
+        if (Guidance.timetorock <= Guidance.DurationLock)
         {
-            timetorock++;
+            Guidance.timetorock++;
             return;
         }
-        if (!locked && !Target.IsAlive)
+        if (!Guidance.locked && !Target.IsAlive)
         {
             float nearest = float.MaxValue;
             foreach (string tag in TargetTag)
-                locked |= MissileFlight.SeekNearest(Transform, GameObject.FindGameObjectsWithTag(tag), TargetLockDirection, DistanceLock, ref nearest, ref Target);
+                Guidance.locked |= MissileFlight.SeekNearest(Transform, GameObject.FindGameObjectsWithTag(tag), Guidance.TargetLockDirection, Guidance.DistanceLock, ref nearest, ref Target);
         }
-        if (!Target.IsAlive) locked = false;
+        if (!Target.IsAlive) Guidance.locked = false;
     }
 
     protected override void OnDisable() => CancelInvoke();

@@ -181,19 +181,19 @@ public sealed class WeaponLauncher : WeaponBase
     private void AimCast()
     {
         Camera? camera = Camera.Main;
-        bool missionOne = NewMissionSelection.currentLoadedLevelNum == 1;
+        bool lightTargetsOnly = LevelCatalog.AimsAtLightTargetsOnly(NewMissionSelection.currentLoadedLevelNum);
         if (camera is null)
         {
-            if (missionOne) return;
+            if (lightTargetsOnly) return;
             EnemyInfront = false;
             CrossHair_Working.instance.AliveOrNull()?.AimOutOfRangeOff();
             return;
         }
-        if (!missionOne && TargetLockedNow) return;
+        if (!lightTargetsOnly && TargetLockedNow) return;
         Transform eye = camera.Transform;
         if (!Physics.SphereCast(eye.Position, AimCastRadius, eye.Forward, out RaycastHit hit, AimCastLength, layerMask))
         {
-            if (missionOne)
+            if (lightTargetsOnly)
             {
                 EnemyInfront = false;
                 CrossHair_Working.instance.AliveOrNull()?.AimOutOfRangeOff();
@@ -202,7 +202,7 @@ public sealed class WeaponLauncher : WeaponBase
         }
         GameObject hitObject = hit.GameObject;
         if (aimTags.Contains(hitObject.Tag)) AimAt(hit, firingLimitRange, focusNeedsViewSwitch: false, inclusiveFar: false);
-        else if (!missionOne && heavyAimTags.Contains(hitObject.Tag)) AimAt(hit, 5000f, focusNeedsViewSwitch: true, inclusiveFar: true);
+        else if (!lightTargetsOnly && heavyAimTags.Contains(hitObject.Tag)) AimAt(hit, 5000f, focusNeedsViewSwitch: true, inclusiveFar: true);
         else EnemyInfront = false;
         CrossHair_Working.instance.AliveOrNull()?.AimOutOfRangeOff();
     }
@@ -276,25 +276,14 @@ public sealed class WeaponLauncher : WeaponBase
         if (!CrossHair_Working.isNormalAim) GameEventsManager.instance.AliveOrNull()?.normalAimEvent.Raise();
     }
 
+    /// <summary>A launcher with finite ammunition is refilled by its stocks, not by the reload.</summary>
     private void RunReloadCycle()
     {
-        float now = Time.Elapsed;
-        if (Reloading)
-        {
-            float remaining = (ReloadTime + reloadTimeTemp - now) / ReloadTime;
-            if (remaining > 0f) ReloadingProcess = remaining;
-            if (now < reloadTimeTemp + ReloadTime) return;
-            Reloading = false;
-            PlayReloadSound(SoundReloaded);
-            if (!FiniteAmmo) Ammo = AmmoMax;
-        }
-        else if (Ammo <= 0)
-        {
-            Unlock();
-            Reloading = true;
-            reloadTimeTemp = now;
-            PlayReloadSound(SoundReloading);
-        }
+        ReloadStep step = LauncherParts.RunReloadCycle(ref Reloading, ref reloadTimeTemp, ref ReloadingProcess, ReloadTime, Ammo,
+            keepPositiveProgress: true);
+        if (step == ReloadStep.Started) Unlock();
+        if (step != ReloadStep.None) PlayReloadSound(step == ReloadStep.Started ? SoundReloading : SoundReloaded);
+        if (step == ReloadStep.Finished && !FiniteAmmo) Ammo = AmmoMax;
     }
 
     private void PlayReloadSound(AudioClip? clip)
@@ -584,11 +573,12 @@ public sealed class WeaponLauncher : WeaponBase
         }
     }
 
-    /// <summary>Outside the dogfight the marker shows only while the player's cannon is lined up within range.
-    /// In the dogfight the iPhone and editor builds draw the yellow lock at a third of its size and the phone
+    /// <summary>Never over an end or pause panel. Outside the dogfight the marker shows only while the player's
+    /// cannon is lined up within range. In the dogfight the iPhone and editor builds draw the yellow lock at a third of its size and the phone
     /// build leaves the red one out; no scene of the game is named so, so those branches wait for one.</summary>
     private void DrawLockTexture(Sprite texture, Vector3 screenPoint)
     {
+        if (HudCover.PanelShows) return;
         int w = texture.Width, h = texture.Height;
         float top = Screen.Height - screenPoint.Y;
         if (SceneManager.GetActiveScene().Name != GameScenes.DogFightMode)

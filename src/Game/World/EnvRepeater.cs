@@ -18,8 +18,6 @@ public sealed class EnvRepeater : Behaviour
     /// <summary>Where the eight neighbours wait, out of sight, until the first lay-out moves them.</summary>
     public static readonly Vector3 WaitingPosition = new(-50000f, -500000f, -500000f);
 
-    private static readonly int[] islandFreeLevels = [1, 3, 4, 6, 9, 11, 12, 14, 15, 16, 17, 18, 19];
-
     public static EnvRepeater? Instance;
 
     public Template? Box;
@@ -62,7 +60,7 @@ public sealed class EnvRepeater : Behaviour
     protected override void OnCreate()
     {
         Instance = this;
-        if (Array.IndexOf(islandFreeLevels, NewMissionSelection.currentLoadedLevelNum) >= 0) dontAllowPopulationOnPatches = true;
+        if (LevelCatalog.IsIslandFree(NewMissionSelection.currentLoadedLevelNum)) dontAllowPopulationOnPatches = true;
     }
 
     protected override void OnStart()

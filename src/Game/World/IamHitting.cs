@@ -34,7 +34,7 @@ public sealed class IamHitting : Behaviour
 
     protected override void OnStart()
     {
-        bool night = LevelSetupTable.Find(NewMissionSelection.currentLoadedLevelNum)?.IsNight == true;
+        bool night = LevelCatalog.IsNightLevel(NewMissionSelection.currentLoadedLevelNum);
         Material? look = night ? WaterMaterialSeamless_Night : NormalMaterialSeamless;
         if (look is not null && GetComponent<MeshRenderer>() is { } surface) surface.Material = look;
 

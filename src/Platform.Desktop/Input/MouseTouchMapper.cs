@@ -29,19 +29,36 @@ public sealed class MouseTouchMapper
 
     public IReadOnlyList<Touch> Touches => tracker.Touches;
 
-    /// <summary>One frame of the mouse: left button, pointer in pixels (bottom-left origin), wheel notches.</summary>
-    public void Update(bool leftDown, Vector2 pointer, float wheel, float deltaTime)
+    /// <summary>
+    /// One frame of the mouse: left button, pointer in pixels (bottom-left origin), wheel notches. The button's
+    /// state alone misses a click that went down and up between two frames, or a release and new press: the
+    /// flags say whether a press or a release happened since the last frame, so such a click still reaches the
+    /// touches (down in one frame, up in the next).
+    /// </summary>
+    public void Update(bool leftDown, Vector2 pointer, float wheel, float deltaTime, bool pressedBetween = false,
+        bool releasedBetween = false)
     {
         // The frame a pinch ends its fingers lift; a press that ended it comes down on the next frame.
-        if (!UpdatePinch(leftDown, pointer, wheel, deltaTime)) UpdatePointer(leftDown, pointer);
+        if (!UpdatePinch(leftDown || pressedBetween, pointer, wheel, deltaTime))
+            UpdatePointer(leftDown, pointer, pressedBetween, releasedBetween);
         tracker.Advance(deltaTime);
     }
 
-    private void UpdatePointer(bool leftDown, Vector2 pointer)
+    private void UpdatePointer(bool leftDown, Vector2 pointer, bool pressedBetween, bool releasedBetween)
     {
         if (leftDown && !pointerDown) tracker.Down(0, pointer);
+        else if (leftDown && releasedBetween)
+        {
+            tracker.Up(0);
+            tracker.Down(0, pointer);
+        }
         else if (leftDown) tracker.Move(0, pointer);
         else if (pointerDown) tracker.Up(0);
+        else if (pressedBetween)
+        {
+            tracker.Down(0, pointer);
+            tracker.Up(0);
+        }
         pointerDown = leftDown;
     }
 

@@ -21,6 +21,7 @@ internal sealed class RaylibInputDevice : IInputDevice, ITypedText
     private readonly bool[] keys = new bool[(int)KeyCode.Mouse0];
     private readonly bool[] mouseButtons = new bool[3];
     private readonly MouseTouchMapper touch = new();
+    private readonly RawButtonEvents rawButtons = new();
     private readonly List<string> joystickNames = new(GamepadLayout.MaxPads);
     private readonly bool[,] padButtons = new bool[GamepadLayout.MaxPads, ButtonsPerPad];
     private readonly float[,] padAxes = new float[GamepadLayout.MaxPads, axes.Length];
@@ -46,14 +47,17 @@ internal sealed class RaylibInputDevice : IInputDevice, ITypedText
     public void Poll(float deltaTime)
     {
         foreach (var (engine, native) in KeyTable.Keys) keys[(int)engine] = Raylib.IsKeyDown(native);
-        mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool leftPressed = false, leftReleased = false;
+        if (rawButtons.Available)
+            (mouseButtons[0], leftPressed, leftReleased) = rawButtons.Read(mouseButtons[0], Raylib.IsCursorOnScreen());
+        else mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         mouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         mouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         int height = Raylib.GetScreenHeight();
         Vector2 pointer = Raylib.GetMousePosition();
         MousePosition = new Vector2(pointer.X, height - pointer.Y);
         MouseScrollDelta = Raylib.GetMouseWheelMoveV();
-        touch.Update(mouseButtons[0], MousePosition, MouseScrollDelta.Y, deltaTime);
+        touch.Update(mouseButtons[0], MousePosition, MouseScrollDelta.Y, deltaTime, leftPressed, leftReleased);
         PollTyping();
         PollPads();
         PollTilt(deltaTime, height);

@@ -1,5 +1,4 @@
 using FlightCombat.Platform.Desktop.Input;
-using FlightCombat.Platform.Input;
 using FlightCombat.Platform.UI.Events;
 using FlightCombat.Platform.UI.Widgets;
 using EngineInput = FlightCombat.Platform.Input.Input;
@@ -16,12 +15,7 @@ internal static class PointerFeed
     public static void Report(ITypedText? keyboard)
     {
         EventSystem events = EventSystem.Current;
-        bool fingerZero = false;
-        foreach (Touch touch in EngineInput.Touches)
-        {
-            fingerZero |= touch.FingerId == 0;
-            events.ProcessPointer(touch.FingerId, touch.Position, ToPointer(touch.Phase));
-        }
+        bool fingerZero = events.ProcessTouches(EngineInput.Touches);
         if (keyboard is null) return;
         if (!fingerZero)
             events.ProcessPointer(0, EngineInput.MousePosition,
@@ -31,13 +25,4 @@ internal static class PointerFeed
         if (keyboard.Typed.Length > 0) events.ProcessText(keyboard.Typed);
         foreach (EditKey key in keyboard.EditKeys) events.ProcessEditKey(key);
     }
-
-    public static PointerPhase ToPointer(TouchPhase phase) => phase switch
-    {
-        TouchPhase.Began => PointerPhase.Began,
-        TouchPhase.Moved => PointerPhase.Moved,
-        TouchPhase.Stationary => PointerPhase.Stationary,
-        TouchPhase.Ended => PointerPhase.Ended,
-        _ => PointerPhase.Cancelled,
-    };
 }

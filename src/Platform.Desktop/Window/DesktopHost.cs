@@ -18,21 +18,22 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Runs frames; a fixed clock is advanced one step per frame. With a screenshot path, one more frame is drawn
-    /// after the last and saved there. Returns false when the screenshot could not be written.
+    /// after the last and saved there. Returns why the screenshot could not be written, or null.
     /// </summary>
-    public bool Run(EngineLoop loop, FixedClock? fixedClock, int? frames, string? screenshot, Func<bool> quitRequested)
+    public string? Run(EngineLoop loop, FixedClock? fixedClock, int? frames, string? screenshot, Func<bool> quitRequested)
     {
         for (int frame = 0; frames is null || frame < frames; frame++)
         {
-            if (DesktopBackend.CloseRequested || quitRequested()) return screenshot is null;
+            if (DesktopBackend.CloseRequested || DesktopWindow.IsGone || quitRequested())
+                return screenshot is null ? null : "the game ended before its last frame";
             fixedClock?.Advance();
             Backend.Frame(loop);
         }
-        if (screenshot is null) return true;
+        if (screenshot is null) return null;
         fixedClock?.Advance();
-        bool saved = false;
-        Backend.Frame(loop, () => saved = ScreenCapture.Save(screenshot));
-        return saved;
+        string? problem = null;
+        Backend.Frame(loop, () => problem = ScreenCapture.Save(screenshot));
+        return problem;
     }
 
     public void Dispose()

@@ -10,6 +10,9 @@ public static class DesktopWindow
 {
     public static bool IsOpen { get; private set; }
 
+    /// <summary>The window was destroyed from outside: the loop ends, and nothing native is asked of it again.</summary>
+    public static bool IsGone => X11ErrorTrap.WindowGone;
+
     /// <summary>Opens the window, or says why it cannot.</summary>
     public static bool Open(WindowSettings settings, out string? error)
     {
@@ -18,11 +21,13 @@ public static class DesktopWindow
             error = "the window is already open";
             return false;
         }
-        if (!DisplayProbe.HasDisplay())
+        if (DisplayProbe.Problem() is { } problem)
         {
-            error = "no display: DISPLAY is not set (run under xvfb-run, or pass --headless)";
+            error = $"no usable display: {problem} (run under xvfb-run, or pass --headless)";
             return false;
         }
+        // Trapped before the window exists, so no moment of its life is left to Xlib's print-and-exit handlers.
+        X11ErrorTrap.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = settings.Resizable ? ConfigFlags.ResizableWindow : 0;
         // The driver picks the nearest format it has, so asking for multisampling is safe where it is missing.
@@ -45,7 +50,7 @@ public static class DesktopWindow
     public static void Close()
     {
         if (!IsOpen) return;
-        Raylib.CloseWindow();
+        if (!IsGone) Raylib.CloseWindow();
         IsOpen = false;
     }
 }

@@ -10,19 +10,30 @@ namespace FlightCombat.Platform.Desktop.Window;
 /// </summary>
 public static class ScreenCapture
 {
-    /// <summary>Writes the frame as a PNG to the path (resolved here: the native writer is relative to the working directory).</summary>
-    public static bool Save(string path)
+    /// <summary>
+    /// Writes the frame as a PNG to the path (resolved here: the native writer is relative to the working directory).
+    /// Returns why it could not, or null; never throws, so the caller still saves the player's progress.
+    /// </summary>
+    public static string? Save(string path)
     {
-        string fullPath = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(fullPath);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string fullPath;
+        try
+        {
+            fullPath = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(fullPath);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         try
         {
-            bool saved = Raylib.ExportImage(image, fullPath);
-            if (!saved) Log.Warning($"Could not write the screenshot to {fullPath}.");
-            return saved;
+            if (Raylib.ExportImage(image, fullPath)) return null;
+            Log.Warning($"Could not write the screenshot to {fullPath}.");
+            return $"the image writer could not write {fullPath}";
         }
         finally
         {

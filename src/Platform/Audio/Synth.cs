@@ -1,12 +1,12 @@
 namespace FlightCombat.Platform.Audio;
 
 /// <summary>
-/// A small synthesiser for the game's sounds, at <see cref="SampleRate"/>. Generators make new sample arrays;
+/// The building blocks of a small synthesiser, at <see cref="SampleRate"/>. Generators make new sample arrays;
 /// shapers (envelopes, filters, gain, normalising) change the array they are given and return it, so calls chain:
 /// <c>Synth.Normalize(Synth.LowPass(Synth.WhiteNoise(1f, 7), 800f))</c>. Noise is seeded, so every recipe gives
 /// the same clip each time; each call builds a fresh clip, so content code keeps the ones it uses.
-/// Looping recipes are seamless: tones hold whole cycles in the loop, events that run past the end continue at
-/// the start, and noise is cross-faded from its tail into its head.
+/// Loops built from these blocks are seamless: <see cref="LoopTone"/> holds whole cycles, <see cref="MixInto"/>
+/// wraps events past the end to the start, and <see cref="MakeLoop"/> cross-fades noise from its tail into its head.
 /// </summary>
 public static class Synth
 {
@@ -194,58 +194,7 @@ public static class Synth
 
     public static AudioClip Clip(string name, float[] samples) => new(name, samples, SampleRate);
 
-    // Ready-made sounds.
-
-    /// <summary>Helicopter rotor: four blade thumps over a low rumble and a turbine whine, looping.</summary>
-    public static AudioClip Rotor()
-    {
-        int length = SampleCount(0.8f);
-        var loop = new float[length];
-        float[] thump = Mix(
-            Decay(Sweep(Waveform.Sine, 95f, 45f, 0.16f), 0.035f),
-            Gain(Decay(LowPass(WhiteNoise(0.16f, 11), 500f), 0.02f), 0.6f));
-        for (int blade = 0; blade < 4; blade++) MixInto(loop, thump, 1f, blade * length / 4, wrap: true);
-        MixInto(loop, MakeLoop(LowPass(BrownNoise(1f, 12), 300f), length), 0.35f);
-        MixInto(loop, LoopTone(Waveform.Sine, 220f, length), 0.06f);
-        return Clip("Rotor", Normalize(loop));
-    }
-
-    /// <summary>Jet engine: a low roar, a hiss and a high whine, looping.</summary>
-    public static AudioClip JetEngine()
-    {
-        int length = SampleCount(2f);
-        float[] loop = MakeLoop(LowPass(BrownNoise(2.25f, 21), 900f), length);
-        MixInto(loop, MakeLoop(HighPass(WhiteNoise(2.25f, 22), 3000f), length), 0.25f);
-        MixInto(loop, LoopTone(Waveform.Sine, 1250f, length), 0.12f);
-        MixInto(loop, LoopTone(Waveform.Triangle, 2500f, length), 0.05f);
-        return Clip("JetEngine", Normalize(loop));
-    }
-
-    public static AudioClip CannonShot()
-    {
-        float[] shot = Mix(
-            Decay(Sweep(Waveform.Sine, 160f, 40f, 0.4f), 0.06f),
-            Gain(Decay(LowPass(WhiteNoise(0.4f, 31), 2500f), 0.025f), 0.8f));
-        return Clip("CannonShot", Normalize(Adsr(shot, 0.002f, 0f, 1f, 0.05f)));
-    }
-
-    public static AudioClip RocketLaunch()
-    {
-        float[] launch = Mix(
-            Adsr(LowPass(WhiteNoise(1.6f, 41), 1200f), 0.05f, 0.3f, 0.6f, 0.6f),
-            Gain(Decay(HighPass(WhiteNoise(1.6f, 42), 4000f), 0.5f), 0.3f),
-            Gain(LowPass(Sweep(Waveform.Saw, 120f, 60f, 1.6f), 600f), 0.15f));
-        return Clip("RocketLaunch", Normalize(Adsr(launch, 0.01f, 0f, 1f, 0.2f)));
-    }
-
-    public static AudioClip Explosion()
-    {
-        float[] blast = Mix(
-            Decay(LowPass(BrownNoise(2.2f, 51), 400f), 0.35f),
-            Gain(Decay(LowPass(WhiteNoise(2.2f, 52), 3000f), 0.12f), 0.5f),
-            Decay(Sweep(Waveform.Sine, 70f, 28f, 2.2f), 0.3f));
-        return Clip("Explosion", Normalize(Adsr(blast, 0.003f, 0f, 1f, 0.3f)));
-    }
+    // Plain cues that need no recipe of their own.
 
     public static AudioClip Beep(float frequency = 880f, float seconds = 0.15f) =>
         Clip("Beep", Normalize(Adsr(Tone(Waveform.Sine, frequency, seconds), 0.005f, 0.02f, 0.8f, 0.04f), 0.6f));
@@ -253,50 +202,6 @@ public static class Synth
     public static AudioClip Click() => Clip("Click", Normalize(Mix(
         Decay(HighPass(WhiteNoise(0.03f, 61), 1500f), 0.004f),
         Gain(Decay(Tone(Waveform.Sine, 2000f, 0.03f), 0.005f), 0.5f)), 0.7f));
-
-    /// <summary>Radio static: band-limited hiss that swells and crackles, looping.</summary>
-    public static AudioClip RadioStatic()
-    {
-        int length = SampleCount(1.5f);
-        float[] loop = MakeLoop(LowPass(HighPass(WhiteNoise(1.75f, 71), 400f), 3500f), length);
-        float[] swell = LoopTone(Waveform.Sine, 3f, length);
-        for (int i = 0; i < length; i++) loop[i] *= 0.75f + 0.25f * swell[i];
-        var random = new Random(72);
-        float[] pop = Decay(HighPass(WhiteNoise(0.01f, 73), 1000f), 0.002f);
-        for (int i = 0; i < 12; i++) MixInto(loop, pop, 1.5f + random.NextSingle(), random.Next(length), wrap: true);
-        return Clip("RadioStatic", Normalize(loop, 0.8f));
-    }
-
-    /// <summary>Two bars at 120 beats a minute (A minor, F, C, G): bass, arpeggio, kick and hi-hat, looping.</summary>
-    public static AudioClip MusicLoop()
-    {
-        const int beats = 8;
-        int beat = SampleCount(0.5f);
-        var loop = new float[beats * beat];
-        int[][] chords = [[57, 60, 64], [53, 57, 60], [48, 52, 55], [55, 59, 62]];
-        float[] kick = Decay(Sweep(Waveform.Sine, 110f, 45f, 0.25f), 0.06f);
-        float[] hat = Decay(HighPass(WhiteNoise(0.06f, 81), 6000f), 0.012f);
-        for (int b = 0; b < beats; b++)
-        {
-            int[] chord = chords[b / 2];
-            int at = b * beat;
-            MixInto(loop, Note(Waveform.Triangle, chord[0] - 12, 0.45f, 8000f), 0.9f, at, wrap: true);
-            if (b % 2 == 0) MixInto(loop, kick, 0.8f, at, wrap: true);
-            MixInto(loop, hat, 0.25f, at + beat / 2, wrap: true);
-            for (int step = 0; step < 2; step++)
-            {
-                int pitch = chord[(b * 2 + step) % 3] + 12;
-                MixInto(loop, Note(Waveform.Square, pitch, 0.22f, 2500f), 0.18f, at + step * beat / 2, wrap: true);
-            }
-        }
-        return Clip("MusicLoop", Normalize(loop, 0.85f));
-    }
-
-    private static float[] Note(Waveform waveform, int midiNote, float seconds, float softenAbove)
-    {
-        float frequency = 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
-        return LowPass(Adsr(Tone(waveform, frequency, seconds), 0.005f, 0.05f, 0.6f, 0.08f), softenAbove);
-    }
 
     private static float PoleCoefficient(float cutoff) =>
         1f - MathF.Exp(-2f * MathF.PI * Math.Clamp(cutoff, 1f, SampleRate * 0.49f) / SampleRate);

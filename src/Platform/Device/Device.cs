@@ -1,12 +1,12 @@
 namespace FlightCombat.Platform.Device;
 
 /// <summary>
-/// Where the game finds its device services and platform branches. The default services are the test ones, so
+/// Where the game finds its device services and platform branches. The default services are the headless ones, so
 /// headless code never reaches the machine by accident; the desktop host installs its own.
 /// </summary>
 public static class Device
 {
-    private static IDeviceServices services = new TestDeviceServices();
+    private static IDeviceServices services = new HeadlessDeviceServices();
     private static DevicePlatform platform = new();
 
     public static IDeviceServices Services
@@ -23,7 +23,7 @@ public static class Device
 
     public static void ResetToDefaults()
     {
-        services = new TestDeviceServices();
+        services = new HeadlessDeviceServices();
         platform = new DevicePlatform();
     }
 }

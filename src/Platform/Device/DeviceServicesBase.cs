@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Rendering;
 
 namespace FlightCombat.Platform.Device;
 
@@ -7,8 +8,8 @@ namespace FlightCombat.Platform.Device;
 public abstract class DeviceServicesBase
 {
     public int VibrationCount { get; set; }
-    public int ScreenWidth { get; set; } = 1280;
-    public int ScreenHeight { get; set; } = 720;
+    public int ScreenWidth => Screen.Width;
+    public int ScreenHeight => Screen.Height;
     public bool QuitRequested { get; set; }
     public float RewardedVideoSeconds { get; set; } = 3f;
     public bool RewardedVideoGrantsReward { get; set; } = true;

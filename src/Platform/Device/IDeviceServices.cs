@@ -11,8 +11,10 @@ public interface IDeviceServices
     /// <summary>The user's language as an English name, e.g. "English" or "Arabic".</summary>
     string SystemLanguage { get; }
 
-    int ScreenWidth { get; set; }
-    int ScreenHeight { get; set; }
+    /// <summary>The picture's size, read from <see cref="Rendering.Screen"/>.</summary>
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
 
     /// <summary>The machine's memory in MB.</summary>
     int SystemMemorySize { get; }

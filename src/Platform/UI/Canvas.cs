@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI.Layout;
 
 namespace FlightCombat.Platform.UI;
@@ -31,7 +32,7 @@ public sealed class Canvas : UiBehaviour
         {
             Canvas root = RootCanvas;
             return root.GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler
-                ? scaler.ComputeScaleFactor(CanvasScreen.Width, CanvasScreen.Height)
+                ? scaler.ComputeScaleFactor(Screen.Width, Screen.Height)
                 : 1f;
         }
     }
@@ -60,7 +61,7 @@ public sealed class Canvas : UiBehaviour
     internal void DriveRoot(RectTransform rectTransform)
     {
         float scale = ScaleFactor;
-        var screen = new Vector2(CanvasScreen.Width, CanvasScreen.Height);
+        var screen = new Vector2(Screen.Width, Screen.Height);
         var centre = new Vector3(screen / 2f, 0f);
         Transform transform = Transform;
         Transform? parent = transform.Parent;

@@ -58,7 +58,6 @@ internal static class UiSystem
     {
         canvases.Clear();
         selectables.Clear();
-        CanvasScreen.Reset();
         TextLayout.Reset();
         UiRegistry.Reset();
         EventSystem.Reset();

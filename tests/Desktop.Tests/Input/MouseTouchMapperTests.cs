@@ -36,6 +36,33 @@ public sealed class MouseTouchMapperTests
         Assert.Equal(phases, seen);
     }
 
+    public static TheoryData<(bool Down, bool Pressed, bool Released)[], TouchPhase[][]> ClicksBetweenFrames => new()
+    {
+        // Down and up again before the frame read the button: one touch, down for a frame.
+        { [(false, true, true), (false, false, false), (false, false, false)],
+          [[TouchPhase.Began], [TouchPhase.Ended], []] },
+        // Held, then lifted and pressed again before the next frame: the first touch ends as the second begins.
+        { [(true, true, false), (true, true, true), (false, false, true), (false, false, false)],
+          [[TouchPhase.Began], [TouchPhase.Ended, TouchPhase.Began], [TouchPhase.Ended], []] },
+        // Two quick clicks on consecutive frames are two touches.
+        { [(false, true, true), (false, true, true), (false, false, false), (false, false, false)],
+          [[TouchPhase.Began], [TouchPhase.Ended, TouchPhase.Began], [TouchPhase.Ended], []] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClicksBetweenFrames))]
+    public void APressOrReleaseBetweenTwoFramesIsNotLost((bool Down, bool Pressed, bool Released)[] frames, TouchPhase[][] phases)
+    {
+        var seen = new List<TouchPhase[]>();
+        foreach (var (down, pressed, released) in frames)
+        {
+            mapper.Update(down, new Vector2(40f, 40f), 0f, Frame, pressed, released);
+            seen.Add(mapper.Touches.Select(t => t.Phase).ToArray());
+            Assert.All(mapper.Touches, t => Assert.Equal(0, t.FingerId));
+        }
+        Assert.Equal(phases, seen);
+    }
+
     [Fact]
     public void DragDeltaIsThePointerMove()
     {

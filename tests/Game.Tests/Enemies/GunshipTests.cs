@@ -12,7 +12,7 @@ public class GunshipTests : GameTest
     private GameObject aircraft = null!;
     private FindingAngleBetweenObjects bookkeeping = null!;
 
-    private void Enter(int level = FindingAngleBetweenObjects.HelicopterLevel)
+    private void Enter(int level = LevelCatalog.HelicopterLevel)
     {
         NewMissionSelection.currentLoadedLevelNum = level;
         // A kill target out of reach keeps the mission running.

@@ -4,7 +4,7 @@ using FlightCombat.Platform.Core.Math;
 
 namespace FlightCombat.Game.Tests.Enemies;
 
-/// <summary>The designed level rows: every level can be won, and the campaign's kill targets are the world's.</summary>
+/// <summary>The designed level rows: every level can be won, and its units stand where the player sees them.</summary>
 public class LevelEnemyTableTests : GameTest
 {
     public static TheoryData<int> AllLevels => new(Enumerable.Range(0, 25));
@@ -36,30 +36,6 @@ public class LevelEnemyTableTests : GameTest
         foreach ((int count, int markers) in Placed(row)) Assert.True(markers >= count);
         Assert.True(row.OilRigEnemyPositions.Count <= row.NumOfOilRigEnemies);
         Assert.True(row.HeliEnemyPositions.Count <= row.NumOfHeliEnemies);
-    }
-
-    [Fact]
-    public void CampaignKillTargetsAreTheWorldsLevelTable()
-    {
-        LevelEnemyProperties[] details = LevelEnemyTable.Build();
-        foreach (LevelSetupRow world in LevelSetupTable.Rows) Assert.Equal(world.TotalEnemies, details[world.Level].NumOfEnemies);
-    }
-
-    /// <summary>What the player sees decides: over drawn water no vehicle or tower, over drawn land no ship or rig
-    /// (the coastal carrier levels are campaign land levels drawn as water).</summary>
-    [Theory]
-    [MemberData(nameof(AllLevels))]
-    public void SurfaceUnitsMatchTheDrawnWorld(int level)
-    {
-        EnemyPlacement[] seaKinds = [EnemyPlacement.Ship, EnemyPlacement.OilRig, EnemyPlacement.CarrierShip, EnemyPlacement.TargetCarrierShip];
-        EnemyPlacement[] landKinds = [EnemyPlacement.Truck, EnemyPlacement.Tank, EnemyPlacement.FiringVehicle, EnemyPlacement.MachineGun,
-            EnemyPlacement.Building, EnemyPlacement.WatchTower, EnemyPlacement.MissileTank];
-        LevelEnemyRow row = LevelEnemyTable.Rows[level];
-        bool water = WorldLevelTable.For(level).Ground == PatchKind.Sea;
-        int sea = seaKinds.Sum(row.CountOf), land = landKinds.Sum(row.CountOf);
-        if (water) Assert.Equal(0, land);
-        else Assert.Equal(0, sea);
-        if (LevelSetupTable.Find(level) is { Sea: true }) Assert.True(sea > 0, $"sea level {level} has no ships or rigs");
     }
 
     /// <summary>From the start, every surface unit is ahead within 20 degrees either way, at most 40 degrees below

@@ -28,4 +28,30 @@ public class ControlSelectionTests : GameTest
         Assert.True(VR_Non_VR_Manager.PlayWithGamepad);
         Assert.False(Prefs.HasKey(PrefKeys.Controls));
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void AStoredSchemeTheGameDoesNotKnowFallsBackToTheTouchPadWithAWarning(int stored)
+    {
+        using var log = new WarningLog();
+        Prefs.SetInt(PrefKeys.Controls, stored);
+
+        NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.StoredControls());
+
+        Assert.True(VR_Non_VR_Manager.PlayWithTouchControls);
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.Controls));
+        Assert.Contains(log.Messages, message => message.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AKnownStoredSchemeIsReadAsItIs(int stored)
+    {
+        Prefs.SetInt(PrefKeys.Controls, stored);
+        Assert.Equal(stored, ControlSchemes.StoredControls());
+    }
 }

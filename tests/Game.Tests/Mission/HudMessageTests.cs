@@ -60,15 +60,46 @@ public class HudMessageTests : GameTest
     }
 
     [Theory]
-    [InlineData("TakeOff", false)]
-    [InlineData("TakeOff at 500kn", true)]
-    [InlineData("Land on runway!", true)]
-    public void OnlyTheTakeOffKeySwitchesTheGreenHideOn(string key, bool stillShowing)
+    [InlineData("TakeOff")]
+    [InlineData("TakeOff at 500kn")]
+    [InlineData("HIT!")]
+    public void AGreenMessageClearsItselfAfterTwoSeconds(string key)
     {
         GameController controller = HudMission.Enter(Host);
         controller.ActiveAndAssignGreenMessage(key);
+        Host.StepSeconds(MissionHud.GreenMessageSeconds - 0.1);
+        Assert.True(controller.GreenBox().ActiveSelf);
+        Host.StepSeconds(0.2);
+        Assert.False(controller.GreenBox().ActiveSelf);
+    }
+
+    [Fact]
+    public void AKillShowsDestroyedAndItClearsTwoSecondsLater()
+    {
+        GameController controller = HudMission.Enter(Host, (c, _) => c.TotalEnemies = 5);
+        var unit = new Platform.Core.GameObject("Unit") { Tag = "Enemy" }.AddComponent<DamageManager>();
+        Host.Step();
+        unit.hp = 50;
+        unit.ApplyDamage(60, null);
+        Assert.Equal("DESTROYED!", controller.GreenBGtext!.Value);
+        Assert.True(controller.GreenBox().ActiveSelf);
+        Host.StepSeconds(MissionHud.GreenMessageSeconds + 0.1);
+        Assert.False(controller.GreenBox().ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLandingCallStaysUpAndTheTakeOffPromptSwitchesTheHideBackOn()
+    {
+        GameController controller = HudMission.Enter(Host);
+        controller.ActiveAndAssignGreenMessage("DESTROYED!");
+        controller.GiveLandingMessage();
+        Assert.Equal("Land on runway!", controller.GreenBGtext!.Value);
         Host.StepSeconds(10);
-        Assert.Equal(stillShowing, controller.GreenBox().ActiveSelf);
+        Assert.True(controller.GreenBox().ActiveSelf);
+
+        controller.ActiveAndAssignGreenMessage("TakeOff");
+        Host.StepSeconds(MissionHud.GreenMessageSeconds + 0.1);
+        Assert.False(controller.GreenBox().ActiveSelf);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public class HitEffectTests : GameTest
     {
         var fight = new HitFixture(Host, 1);
         Damage round = fight.Fire(kind, HitFixture.FightPlace);
-        round.GetComponent<MoverMissile>()!.LifeTime = 1f;
+        round.GetComponent<MoverMissile>()!.Guidance.LifeTime = 1f;
         // A player missile's own life is set at launch; its end burst half a second before.
         Host.StepSeconds(kind == ProjectileKind.PlayerMissile ? MoverMissile.PlayerMissileLife : 0.6);
 

@@ -14,11 +14,11 @@ public class KitMoverTests : GameTest
     {
         GameObject missile = Body("KitMissile");
         MoverMissile1 mover = missile.AddComponent<MoverMissile1>();
-        mover.Speed = mover.SpeedMax = MissileSpeed;
-        mover.Damping = 6f;
-        mover.TargetLockDirection = 0.3f;
-        mover.DistanceLock = 3000;
-        mover.LifeTime = 8f;
+        mover.Guidance.Speed = mover.Guidance.SpeedMax = MissileSpeed;
+        mover.Guidance.Damping = 6f;
+        mover.Guidance.TargetLockDirection = 0.3f;
+        mover.Guidance.DistanceLock = 3000;
+        mover.Guidance.LifeTime = 8f;
         return missile;
     });
 
@@ -68,7 +68,7 @@ public class KitMoverTests : GameTest
             Vector3 heading = missile.Transform.Forward;
             float offAxis = Degrees(heading, bandit.Transform.Position - missile.Transform.Position);
             Host.Step();
-            float limit = offAxis * Time.DeltaTime * missile.Damping;
+            float limit = offAxis * Time.DeltaTime * missile.Guidance.Damping;
             // Near the target its bearing swings within one frame; the limit is checked on the way in.
             if (Vector3.Distance(missile.Transform.Position, bandit.Transform.Position) > 200f) Assert.True(Degrees(heading, missile.Transform.Forward) <= limit + 0.5f, $"frame {frame} turned past {limit} degrees");
             closest = MathF.Min(closest, Vector3.Distance(missile.Transform.Position, bandit.Transform.Position));
@@ -101,8 +101,8 @@ public class KitMoverTests : GameTest
         GameObject near = TestTargets.Bandit(new Vector3(100f, 0f, 1500f), Vector3.Zero);
         TestTargets.Bandit(new Vector3(0f, 0f, -1000f), Vector3.Zero);
         MoverMissile1 missile = Missile(null);
-        missile.Seeker = true;
-        missile.Speed = missile.SpeedMax = 0f;
+        missile.Guidance.Seeker = true;
+        missile.Guidance.Speed = missile.Guidance.SpeedMax = 0f;
         int frames = 0;
         while (missile.Target is null && frames < 500)
         {
@@ -112,7 +112,7 @@ public class KitMoverTests : GameTest
 
         Assert.Same(near, missile.Target);
         // The first search only makes the finder collect the tag; the list comes back on the next chance.
-        Assert.InRange(frames, 2 * (missile.DurationLock + 2) - 1, 2 * (missile.DurationLock + 2) + 1);
+        Assert.InRange(frames, 2 * (missile.Guidance.DurationLock + 2) - 1, 2 * (missile.Guidance.DurationLock + 2) + 1);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class KitMoverTests : GameTest
             frames++;
         }
 
-        Assert.InRange(frames / 60f, missile.LifeTime - 0.55f, missile.LifeTime - 0.45f);
+        Assert.InRange(frames / 60f, missile.Guidance.LifeTime - 0.55f, missile.Guidance.LifeTime - 0.45f);
     }
 
     [Theory]

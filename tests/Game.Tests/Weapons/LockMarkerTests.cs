@@ -137,4 +137,55 @@ public class LockMarkerTests : GameTest
         Assert.Equal(0, Markers());
         if (marked) Assert.False(launcher.TargetLockedNow);
     }
+
+    /// <summary>Raises the end panel or the pause panel by its name in the table.</summary>
+    private static void Show(GameController controller, string panel)
+    {
+        if (panel == "complete") controller.ShowMissionClearPanel();
+        else if (panel == "failed") controller.ShowMissionFailPanel();
+        else controller.pausePanel!.SetActive(true);
+    }
+
+    [Theory]
+    [InlineData("complete")]
+    [InlineData("failed")]
+    [InlineData("pause")]
+    public void NoMarkerIsDrawnOverAnEndPanelOrThePausePanelThoughTheLockGoesOn(string panel)
+    {
+        GameController controller = HudMission.Enter(Host);
+        WeaponLauncher gun = Launcher("turret", 20f);
+        gun.target = Place(0f, 100f);
+        WeaponLauncher.isFiredNow = WeaponLauncher.isShootWithinRange = true;
+        Host.Step();
+        Assert.Equal(1, Markers());
+
+        Show(controller, panel);
+        Host.Step();
+        Assert.Equal(0, Markers());
+        Assert.True(gun.TargetLockedNow);
+    }
+
+    [Theory]
+    [InlineData("complete")]
+    [InlineData("failed")]
+    [InlineData("pause")]
+    public void TheCrosshairIsNotDrawnOverAnEndPanelOrThePausePanel(string panel)
+    {
+        // The game's own mission, calibrated, so the gameplay panel and its crosshair show.
+        GameScenes.RegisterAll();
+        NewVR_ControllerSensitivity.ControlSelection(0);
+        Host.LoadScene(MissionSceneBuilder.SceneName);
+        Host.Step(2);
+        ImpFunctions.instance!.CalliberateBtn();
+        GameController controller = GameController.instance!;
+        CrossHair_Working crosshair = controller.gameplayPanel!.GetComponentsInChildren<CrossHair_Working>(true).Single();
+        crosshair.normalAimFunc();
+        Host.Step();
+        Image aim = crosshair.MyAim!;
+        Assert.True(aim.IsActiveAndEnabled);
+
+        Show(controller, panel);
+        Host.Step();
+        Assert.False(aim.IsActiveAndEnabled);
+    }
 }

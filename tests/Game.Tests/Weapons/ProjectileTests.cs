@@ -22,7 +22,7 @@ public class ProjectileTests : GameTest
     {
         GameObject missile = EngineObject.Instantiate(ProjectileTemplates.EnemyMissile, launch, Quaternion.Identity);
         MoverMissile mover = missile.GetComponent<MoverMissile>()!;
-        mover.Seeker = false;
+        mover.Guidance.Seeker = false;
         mover.Target = target;
         return mover;
     }

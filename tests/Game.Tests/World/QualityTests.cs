@@ -7,12 +7,10 @@ namespace FlightCombat.Game.Tests.World;
 
 public class QualityTests : GameTest
 {
-    private static TestDeviceServices Device(int width, int height, int memory, int graphics)
+    private static HeadlessDeviceServices Device(int width, int height, int memory, int graphics)
     {
-        var device = new TestDeviceServices
-        {
-            ScreenWidth = width, ScreenHeight = height, SystemMemorySize = memory, GraphicsMemorySize = graphics,
-        };
+        Screen.SetSize(width, height);
+        var device = new HeadlessDeviceServices { SystemMemorySize = memory, GraphicsMemorySize = graphics };
         Platform.Device.Device.Services = device;
         return device;
     }

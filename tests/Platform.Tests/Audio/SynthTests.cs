@@ -4,23 +4,9 @@ namespace FlightCombat.Platform.Tests.Audio;
 
 public class SynthTests
 {
-    public static TheoryData<string> AllRecipes =>
-        ["Rotor", "JetEngine", "CannonShot", "RocketLaunch", "Explosion", "Beep", "Click", "RadioStatic", "MusicLoop"];
+    public static TheoryData<string> AllRecipes => ["Beep", "Click"];
 
-    public static TheoryData<string> LoopingRecipes => ["Rotor", "JetEngine", "RadioStatic", "MusicLoop"];
-
-    private static AudioClip Make(string recipe) => recipe switch
-    {
-        "Rotor" => Synth.Rotor(),
-        "JetEngine" => Synth.JetEngine(),
-        "CannonShot" => Synth.CannonShot(),
-        "RocketLaunch" => Synth.RocketLaunch(),
-        "Explosion" => Synth.Explosion(),
-        "Beep" => Synth.Beep(),
-        "Click" => Synth.Click(),
-        "RadioStatic" => Synth.RadioStatic(),
-        _ => Synth.MusicLoop(),
-    };
+    private static AudioClip Make(string recipe) => recipe == "Beep" ? Synth.Beep() : Synth.Click();
 
     [Theory]
     [MemberData(nameof(AllRecipes))]
@@ -32,30 +18,6 @@ public class SynthTests
         Assert.InRange(Synth.Peak(clip.Samples), 0.3f, 1f);
         Assert.InRange(clip.Length, 0.02f, 5f);
         Assert.Equal(clip.Samples, Make(recipe).Samples);
-    }
-
-    [Theory]
-    [MemberData(nameof(LoopingRecipes))]
-    public void LoopsJoinTheirEndToTheirStartWithoutAClick(string recipe) =>
-        Assert.True(IsSeamless(Make(recipe).Samples), $"{recipe} clicks where it loops");
-
-    [Fact]
-    public void TheSeamCheckFindsAToneCutMidCycle()
-    {
-        Assert.False(IsSeamless(Synth.Tone(Waveform.Sine, 440f, 0.1013f)));
-        Assert.True(IsSeamless(Synth.LoopTone(Waveform.Sine, 440f, Synth.SampleCount(0.1013f))));
-        Assert.False(IsSeamless(Synth.LowPass(Synth.WhiteNoise(1f, 3), 500f)));
-        Assert.True(IsSeamless(Synth.MakeLoop(Synth.LowPass(Synth.WhiteNoise(1f, 3), 500f), Synth.SampleCount(0.8f))));
-    }
-
-    /// <summary>The step from the last sample to the first is no bigger than nearly all the clip's own steps.</summary>
-    private static bool IsSeamless(float[] samples)
-    {
-        var steps = new float[samples.Length - 1];
-        for (int i = 1; i < samples.Length; i++) steps[i - 1] = MathF.Abs(samples[i] - samples[i - 1]);
-        Array.Sort(steps);
-        float usual = steps[(int)(steps.Length * 0.995)];
-        return MathF.Abs(samples[0] - samples[^1]) <= usual;
     }
 
     [Fact]

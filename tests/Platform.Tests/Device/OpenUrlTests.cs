@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using FlightCombat.Platform.Device;
 
 namespace FlightCombat.Platform.Tests.Device;
@@ -6,7 +5,7 @@ namespace FlightCombat.Platform.Tests.Device;
 public sealed class OpenUrlTests : IDisposable
 {
     private readonly LogCapture log = new();
-    private readonly TestDeviceServices device = new();
+    private readonly HeadlessDeviceServices device = new();
 
     public void Dispose() => log.Dispose();
 
@@ -46,27 +45,5 @@ public sealed class OpenUrlTests : IDisposable
 
         Assert.Empty(device.OpenedUrls);
         Assert.Single(log.Warnings);
-    }
-
-    public static TheoryData<OSPlatform, string, string[]> Openers => new()
-    {
-        { OSPlatform.Linux, "xdg-open", [] },
-        { OSPlatform.OSX, "open", [] },
-        { OSPlatform.Windows, "rundll32", ["url.dll,FileProtocolHandler"] },
-    };
-
-    [Theory]
-    [MemberData(nameof(Openers))]
-    public void TheDesktopOpenerGetsTheAddressAsOneArgumentWithoutAShell(OSPlatform os, string opener,
-        string[] leadingArguments)
-    {
-        const string url = "https://example.com/a%20b;rm%20-rf%20~&x=$(reboot)";
-
-        var start = DesktopDeviceServices.CreateOpenerStart(url, os);
-
-        Assert.False(start.UseShellExecute);
-        Assert.Equal(opener, start.FileName);
-        Assert.Equal([.. leadingArguments, url], start.ArgumentList);
-        Assert.Empty(start.Arguments);
     }
 }

@@ -22,7 +22,8 @@ public sealed class SaveCrashTests : StoreFileTest
     // A bound so a stuck child fails the test instead of hanging it; nothing here measures speed.
     private static readonly TimeSpan runTimeout = TimeSpan.FromSeconds(30);
 
-    private string TemporaryPath => SavePath + ".tmp";
+    // The crasher's own temporary file: each process names its own after itself.
+    private string? TemporaryPath => Directory.GetFiles(Folder.Path, KeyValueStore.FileName + ".*.tmp").SingleOrDefault();
 
     [Fact]
     public void KillingTheProcessDuringASaveLeavesTheLastWholeSave()
@@ -31,7 +32,7 @@ public sealed class SaveCrashTests : StoreFileTest
         foreach (double killPoint in killPoints)
         {
             RunCrasherAndKillIt(killPoint);
-            if (File.Exists(TemporaryPath)) midSaveKills++;
+            if (TemporaryPath is not null) midSaveKills++;
 
             int round = AssertOneWholeRound();
             Assert.True(round > lastRound, $"the run killed at {killPoint} left round {round}, not after {lastRound}");
@@ -94,7 +95,7 @@ public sealed class SaveCrashTests : StoreFileTest
     {
         try
         {
-            return new FileInfo(TemporaryPath).Length;
+            return TemporaryPath is { } path ? new FileInfo(path).Length : -1;
         }
         catch (FileNotFoundException)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI;
 using FlightCombat.Platform.UI.Layout;
 
@@ -19,7 +20,7 @@ public class CanvasScalerTests : UiFixture
     [InlineData(400, 1200, 0.25f, 0.70710677f)]
     public void ScaleWithScreenSizeBlendsWidthAndHeightLogarithmically(int width, int height, float match, float expected)
     {
-        CanvasScreen.SetSize(width, height);
+        Screen.SetSize(width, height);
         Canvas canvas = MakeCanvas();
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
@@ -57,12 +58,12 @@ public class CanvasScalerTests : UiFixture
             var scaler = MakeCanvas().GameObject.AddComponent<CanvasScaler>();
             scaler.ReferenceResolution = new Vector2(0, 600);
             scaler.ScaleFactor = float.NaN;
-            CanvasScreen.Width = -5;
+            Screen.Width = -5;
             scaler.MatchWidthOrHeight = 3f;
 
             Assert.Equal(new Vector2(800, 600), scaler.ReferenceResolution);
             Assert.Equal(1f, scaler.ScaleFactor);
-            Assert.Equal(CanvasScreen.DefaultWidth, CanvasScreen.Width);
+            Assert.Equal(Screen.DefaultWidth, Screen.Width);
             Assert.Equal(1f, scaler.MatchWidthOrHeight);
             Assert.Equal(3, warnings.Count);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI;
 using FlightCombat.Platform.UI.Layout;
 
@@ -31,7 +32,7 @@ public class RectTransformTests : UiFixture
     [MemberData(nameof(Cases))]
     public void ResolvesAnchorsPivotAndOffsetsOnAScaledCanvas(int screenWidth, int screenHeight, float[] setup, float[] expected)
     {
-        CanvasScreen.SetSize(screenWidth, screenHeight);
+        Screen.SetSize(screenWidth, screenHeight);
         Canvas canvas = MakeCanvas();
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
@@ -60,7 +61,7 @@ public class RectTransformTests : UiFixture
         rect.SizeDelta = new Vector2(40, 20);
         AssertRect(new Rect(1240, 700, 40, 20), rect.GetScreenRect());
 
-        CanvasScreen.SetSize(1920, 1080);
+        Screen.SetSize(1920, 1080);
         AssertRect(new Rect(1880, 1060, 40, 20), rect.GetScreenRect());
     }
 

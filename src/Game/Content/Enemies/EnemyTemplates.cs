@@ -58,7 +58,7 @@ public static class EnemyTemplates
     public static void AssignTo(EnemyManager placer)
     {
         placer.FighterJetEnemy = FighterJet;
-        placer.HeliEnemy = NewMissionSelection.currentLoadedLevelNum == FindingAngleBetweenObjects.HelicopterLevel ? Gunship : Helicopter;
+        placer.HeliEnemy = LevelCatalog.IsHelicopterLevel(NewMissionSelection.currentLoadedLevelNum) ? Gunship : Helicopter;
         placer.OilRigEnemy = OilRig;
         placer.ShipEnemy = Ship;
         placer.TruckEnemy = Truck;

@@ -20,7 +20,7 @@ public static class CockpitHud
     private static readonly Vector2 topLeft = new(0f, 1f);
     private static readonly Vector2 bottomRight = new(1f, 0f);
     private static readonly Vector2 centre = new(0.5f, 0.5f);
-    private static readonly Color panelColour = new(0.04f, 0.08f, 0.12f, 0.6f);
+    private static readonly Color readoutColour = new(0.02f, 0.04f, 0.06f, 0.88f);
 
     /// <summary>The missile button's idle look (set again whenever its lock animation stops) and its lock pulse.</summary>
     private static readonly Color missileIdle = new(1f, 1f, 1f, 132f / 255f);
@@ -68,28 +68,59 @@ public static class CockpitHud
 
     private static void Readouts(GameObject panel, ImpFunctions hub)
     {
-        hub.SpeedRawimage = Tape("SpeedTape", panel, new Vector2(0f, 0.5f), new Vector2(40f, 60f));
         hub.jetSpeed = Readout("jetSpeed", panel, new Vector2(0f, 0.5f), new Vector2(150f, 60f), "0 kn");
-        hub.AltitudeRawImage = Tape("AltitudeTape", panel, new Vector2(1f, 0.5f), new Vector2(-40f, 60f));
+        hub.SpeedRawimage = Tape("SpeedTape", panel, new Vector2(0f, 0.5f), new Vector2(40f, 60f), hub.jetSpeed, SpeedTapeStep, 1f);
         hub.jetAltitude = Readout("jetAltitude", panel, new Vector2(1f, 0.5f), new Vector2(-150f, 60f), "0 ft");
+        hub.AltitudeRawImage = Tape("AltitudeTape", panel, new Vector2(1f, 0.5f), new Vector2(-40f, 60f), hub.jetAltitude,
+            AltitudeTapeStep, -1f);
         UiFactory.Label("SpeedLabel", panel, "SPD", new Vector2(0f, 0.5f), new Vector2(40f, 175f), new Vector2(60f, 24f), 18)
             .RectTransform.Pivot = centre;
         UiFactory.Label("AltitudeLabel", panel, "ALT", new Vector2(1f, 0.5f), new Vector2(-40f, 175f), new Vector2(60f, 24f), 18)
             .RectTransform.Pivot = centre;
     }
 
-    private static RawImage Tape(string name, GameObject panel, Vector2 anchor, Vector2 position)
+    /// <summary>Knots and feet between two numbered ticks: a cruising helicopter sees a few numbers go by.</summary>
+    public const float SpeedTapeStep = 20f;
+
+    public const float AltitudeTapeStep = 100f;
+
+    private static readonly Vector2 tapeSize = new(56f, 200f);
+    private const float TickSpacing = 50f;
+
+    /// <summary>
+    /// A tape beside its readout, with numbered ticks that follow the readout's figure. The tick marks sit on the
+    /// edge facing the readout (<paramref name="inward"/> +1 right, -1 left); the band itself is even, so the
+    /// offset the gauges give its texture does not fight the numbers.
+    /// </summary>
+    private static RawImage Tape(string name, GameObject panel, Vector2 anchor, Vector2 position, Text readout, float step,
+        float inward)
     {
-        GameObject go = UiFactory.Rect(name, panel, anchor, position, new Vector2(40f, 200f), centre);
+        GameObject go = UiFactory.Rect(name, panel, anchor, position, tapeSize, centre);
         var tape = go.AddComponent<RawImage>();
         tape.Texture = HudSprites.Tape;
         tape.RaycastTarget = false;
+        var scale = go.AddComponent<TapeScale>();
+        scale.readout = readout;
+        scale.step = step;
+        scale.spacing = TickSpacing;
+        scale.halfLength = tapeSize.Y / 2f - 8f;
+        for (int i = 0; i < (int)(tapeSize.Y / TickSpacing) + 1; i++)
+        {
+            Text number = UiFactory.Label("Tick", go, "", centre, Vector2.Zero, new Vector2(tapeSize.X, 20f), 14,
+                Color.White, inward > 0f ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
+            number.RectTransform.Pivot = centre;
+            Image mark = UiFactory.Image("Mark", number.GameObject, new Vector2(inward > 0f ? 1f : 0f, 0.5f), Vector2.Zero,
+                new Vector2(12f, 2f), Color.White);
+            mark.RaycastTarget = false;
+            scale.ticks.Add(number);
+        }
         return tape;
     }
 
+    /// <summary>A figure on a dark, nearly opaque box: it must read over bright sky, sea, fields and desert.</summary>
     private static Text Readout(string name, GameObject panel, Vector2 anchor, Vector2 position, string value)
     {
-        Image box = UiFactory.Image(name + "Box", panel, anchor, position, new Vector2(140f, 40f), panelColour);
+        Image box = UiFactory.Image(name + "Box", panel, anchor, position, new Vector2(140f, 40f), readoutColour);
         box.RectTransform.Pivot = centre;
         box.RaycastTarget = false;
         return UiFactory.Label(name, box.GameObject, value, centre, Vector2.Zero, new Vector2(140f, 40f), 24);

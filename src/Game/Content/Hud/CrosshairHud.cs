@@ -24,9 +24,10 @@ public static class CrosshairHud
         // Wired while inactive, so the listeners register with their channels set wherever this is built.
         root.SetActive(false);
         var crosshair = root.AddComponent<CrossHair_Working>();
-        root.AddComponent<CrosshairOnGunLine>();
+        var onGunLine = root.AddComponent<CrosshairOnGunLine>();
         Image aim = UiFactory.Image("MyAim", root, centre, Vector2.Zero, aimSize, Color.Green, CrosshairSprites.Normal);
         aim.RaycastTarget = false;
+        onGunLine.picture = aim;
         crosshair.MyAim = aim;
         crosshair.NormalSprite = CrosshairSprites.Normal;
         crosshair.AimLockTarget = CrosshairSprites.Locked;

@@ -8,17 +8,12 @@ public static class HudSprites
 {
     private const int TapeWidth = 32;
     private const int TapeHeight = 128;
-    private const int TickStep = 16;
     private const int RingSize = 64;
 
-    /// <summary>A tape of ticks on a faint band, long every fourth: it repeats seamlessly as it scrolls.</summary>
-    public static readonly Sprite Tape = new("Tape", TapeWidth, TapeHeight, static (x, y) =>
-    {
-        bool tick = y % TickStep < 2;
-        bool longTick = y % (TickStep * 4) < 2;
-        bool inked = tick && x >= (longTick ? 6 : 18);
-        return inked ? new Color32(255, 255, 255, 230) : new Color32(0, 0, 0, 80);
-    });
+    /// <summary>The band under a tape's numbered ticks: dark, even along its length so it scrolls unseen, with a
+    /// faint light rim at both sides.</summary>
+    public static readonly Sprite Tape = new("Tape", TapeWidth, TapeHeight, static (x, _) =>
+        x is < 2 or >= TapeWidth - 2 ? new Color32(255, 255, 255, 90) : new Color32(0, 0, 0, 130));
 
     /// <summary>A white ring a sixth of its size thick, tinted by the image colour: the flare button's warning halo.</summary>
     public static readonly Sprite Ring = new("Ring", RingSize, RingSize, static (x, y) =>

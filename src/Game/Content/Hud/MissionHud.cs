@@ -17,6 +17,9 @@ public static class MissionHud
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Vector2 centre = new(0.5f, 0.5f);
 
+    /// <summary>How long a green message stays up while its box's timed hide is on.</summary>
+    public const float GreenMessageSeconds = 2f;
+
     public static void Build(GameController controller, ImpFunctions hub)
     {
         GameObject canvas = UiFactory.Canvas("MainCanvas");
@@ -27,7 +30,7 @@ public static class MissionHud
         hub.gamePlayPanel = panel;
         // Written only outside the mission scene or in the VR view: here the placer's counter shows the kills.
         controller.EnemiesCounter = UiFactory.Label("EnemiesCounter", panel, "", top, new Vector2(0f, -24f),
-            new Vector2(260f, 40f), 28);
+            new Vector2(200f, 40f), 28);
         controller.NormalBullets = UiFactory.Label("NormalBullets", panel, "150/", topRight, new Vector2(-150f, -24f),
             new Vector2(120f, 36f), 24, Color.White, TextAnchor.MiddleRight);
         controller.txtTotalCannons = UiFactory.Label("txtTotalCannons", panel, "0", topRight, new Vector2(-24f, -24f),
@@ -41,12 +44,14 @@ public static class MissionHud
         UiFactory.Label("GuidedLabel", panel, "MISSILES", topRight, new Vector2(-280f, -104f), new Vector2(120f, 36f), 18);
         CrosshairHud.Build(panel);
 
-        controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, new Vector2(-150f, -24f));
-        controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, new Vector2(-24f, -104f));
+        // Under the counters rather than over them, so the stock stays readable while a magazine reloads.
+        controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, "RELOADING GUN", new Vector2(-90f, -144f));
+        controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, "RELOADING MISSILE", new Vector2(-90f, -180f));
 
-        // The green box keeps its messages until replaced, except the take-off prompt, which switches its hide on.
-        controller.GreenBGtext = MessageBox("GreenBox", "GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f), hideAfter: 3f, hides: false);
-        controller.RedBGtext = MessageBox("RedBox", "RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f), hideAfter: 4f, hides: true);
+        // Both boxes hide themselves: a green note such as "DESTROYED!" clears after two seconds unless the prompt
+        // that shows it switches the hide off (the landing prompts do). The red box's times are set per message.
+        controller.GreenBGtext = MessageBox("GreenBox", "GreenBGtext", canvas, new Color(0.08f, 0.45f, 0.16f, 0.85f), GreenMessageSeconds);
+        controller.RedBGtext = MessageBox("RedBox", "RedBGtext", canvas, new Color(0.6f, 0.08f, 0.08f, 0.85f), 4f);
 
         // Low on the screen, so the aircraft stays in view while the player holds the device to calibrate.
         Image calibration = UiFactory.Image("CalliberatePanel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 40f),
@@ -102,27 +107,28 @@ public static class MissionHud
         return button;
     }
 
-    /// <summary>A reload indicator over its counter, hidden until a magazine empties. Two seconds stay inside the
+    /// <summary>A reload indicator under the counters, hidden until a magazine empties. Two seconds stay inside the
     /// three before the reload itself, so the reserve is charged before the magazine is loaded.</summary>
-    private static GameObject Reloader(string name, GameObject panel, Vector2 position)
+    private static GameObject Reloader(string name, GameObject panel, string label, Vector2 position)
     {
-        Image bar = UiFactory.Image(name, panel, new Vector2(1f, 1f), position, new Vector2(120f, 36f), new Color(0.8f, 0.2f, 0.1f, 0.8f));
+        var size = new Vector2(200f, 32f);
+        Image bar = UiFactory.Image(name, panel, topRight, position, size, new Color(0.8f, 0.2f, 0.1f, 0.85f));
         bar.RaycastTarget = false;
-        UiFactory.Label("Text", bar.GameObject, "RELOADING", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 36f), 18);
+        UiFactory.Label("Text", bar.GameObject, label, centre, Vector2.Zero, size, 16);
         bar.GameObject.AddComponent<SetMeFalse>().timer = 2f;
         bar.GameObject.SetActive(false);
         return bar.GameObject;
     }
 
-    /// <summary>A message box under the top edge, hidden until a message is shown in it; the text is its child.</summary>
-    private static Text MessageBox(string name, string textName, GameObject canvas, Color background, float hideAfter, bool hides)
+    /// <summary>A message box under the counters and the low-height warning, hidden until a message is shown in it;
+    /// the text is its child.</summary>
+    private static Text MessageBox(string name, string textName, GameObject canvas, Color background, float hideAfter)
     {
-        Image box = UiFactory.Image(name, canvas, top, new Vector2(0f, -90f), new Vector2(560f, 56f), background);
+        Image box = UiFactory.Image(name, canvas, top, new Vector2(0f, -216f), new Vector2(480f, 52f), background);
         Text text = UiFactory.Label(textName, box.GameObject, "", centre, Vector2.Zero,
-            new Vector2(540f, 50f), 26);
+            new Vector2(460f, 46f), 26);
         var hide = box.GameObject.AddComponent<SetMeFalse>();
         hide.timer = hideAfter;
-        hide.Enabled = hides;
         box.GameObject.SetActive(false);
         return text;
     }

@@ -71,7 +71,7 @@ public static class LevelEnemyTable
         return details;
     }
 
-    public static Vector3 StartOf(int level) => level is >= 1 and <= 24 ? SpawnPlaces.Levels[level - 1] : SpawnPlaces.DogFight;
+    public static Vector3 StartOf(int level) => LevelCatalog.IsValidMission(level) ? SpawnPlaces.Levels[level - 1] : SpawnPlaces.DogFight;
 
     private static int Kills(int level) => LevelSetupTable.Find(level)!.TotalEnemies;
 

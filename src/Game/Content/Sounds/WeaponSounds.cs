@@ -6,8 +6,8 @@ namespace FlightCombat;
 /// and the sounds of hits: the blast, the ring of a round on metal, the thud on ground and the splash.</summary>
 public static class WeaponSounds
 {
-    public static readonly AudioClip Cannon = Synth.CannonShot();
-    public static readonly AudioClip Rocket = Synth.RocketLaunch();
+    public static readonly AudioClip Cannon = SoundRecipes.CannonShot();
+    public static readonly AudioClip Rocket = SoundRecipes.RocketLaunch();
 
     /// <summary>The guided launch is the rocket's whoosh an octave lower and longer, so the two are told apart.</summary>
     public static readonly AudioClip Guided = Synth.Clip("GuidedLaunch",
@@ -19,7 +19,7 @@ public static class WeaponSounds
 
     public static readonly AudioClip Reloaded = Click("Reloaded", 1400f);
 
-    public static readonly AudioClip Explosion = Synth.Explosion();
+    public static readonly AudioClip Explosion = SoundRecipes.Explosion();
 
     /// <summary>A bright ping over a short crack, so a hit on metal is told from a miss in the dirt.</summary>
     public static readonly AudioClip MetalHit = Synth.Clip("MetalHit", Synth.Normalize(Synth.Mix(

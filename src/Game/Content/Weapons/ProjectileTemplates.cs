@@ -66,9 +66,9 @@ public static class ProjectileTemplates
     {
         GameObject rocket = Body("Player_Missile_Rocket", ProjectileTags.PlayerMissile, rocketMesh.Value);
         MoverMYMissile mover = rocket.AddComponent<MoverMYMissile>();
-        mover.Speed = mover.SpeedMax = 35000f;
-        mover.Noise = new Vector3(2f, 2f, 2f);
-        mover.LifeTime = 5f;
+        mover.Guidance.Speed = mover.Guidance.SpeedMax = 35000f;
+        mover.Guidance.Noise = new Vector3(2f, 2f, 2f);
+        mover.Guidance.LifeTime = 5f;
         Trail(rocket, 2f, 1.5f, smoke);
         Damage damage = MissileDamage(rocket, RocketDamage);
         damage.Explosive = true;
@@ -92,11 +92,11 @@ public static class ProjectileTemplates
     {
         GameObject missile = Body(KitMissileName, ProjectileTags.PlayerMissile, guidedMesh.Value);
         MoverMissile1 mover = missile.AddComponent<MoverMissile1>();
-        mover.Speed = mover.SpeedMax = 40000f;
-        mover.Damping = 3f;
-        mover.TargetLockDirection = 0.3f;
-        mover.DistanceLock = 3000;
-        mover.LifeTime = 8f;
+        mover.Guidance.Speed = mover.Guidance.SpeedMax = 40000f;
+        mover.Guidance.Damping = 3f;
+        mover.Guidance.TargetLockDirection = 0.3f;
+        mover.Guidance.DistanceLock = 3000;
+        mover.Guidance.LifeTime = 8f;
         Damage1 damage = missile.AddComponent<Damage1>();
         damage.Damage = KitMissileDamage;
         damage.Effect = ExplosionTemplates.Wreck;
@@ -129,14 +129,14 @@ public static class ProjectileTemplates
     {
         GameObject missile = Body(name, tag, guidedMesh.Value);
         MoverMissile mover = missile.AddComponent<MoverMissile>();
-        mover.Speed = 5000f;
-        mover.SpeedMax = 40000f;
-        mover.Noise = new Vector3(3f, 3f, 3f);
-        mover.Damping = 0.5f;
-        mover.TargetLockDirection = 0.3f;
-        mover.DistanceLock = 3000;
+        mover.Guidance.Speed = 5000f;
+        mover.Guidance.SpeedMax = 40000f;
+        mover.Guidance.Noise = new Vector3(3f, 3f, 3f);
+        mover.Guidance.Damping = 0.5f;
+        mover.Guidance.TargetLockDirection = 0.3f;
+        mover.Guidance.DistanceLock = 3000;
         mover.TargetTag = targetTags;
-        mover.LifeTime = 8f;
+        mover.Guidance.LifeTime = 8f;
         GameObject exhaust = Exhaust(missile);
         // A player missile lights its motor when it leaves the rack.
         if (tag == ProjectileTags.PlayerMissile) exhaust.SetActive(false);

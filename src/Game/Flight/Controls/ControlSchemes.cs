@@ -1,3 +1,4 @@
+using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Input;
 using FlightCombat.Platform.Storage;
 
@@ -20,12 +21,27 @@ public static class ControlSchemes
         }
     }
 
+    /// <summary>The touch pad, the scheme a new player starts with.</summary>
+    public const int FirstRunControls = 0;
+
+    /// <summary>
+    /// The stored "Controls" value, or the first-run scheme with a warning when it names none the game knows (a
+    /// hand-edited file): an unknown value would start the mission with no scheme set and no HUD.
+    /// </summary>
+    public static int StoredControls()
+    {
+        int stored = Prefs.GetInt(PrefKeys.Controls);
+        if (stored is >= 0 and <= 3) return stored;
+        Log.Warning($"Stored control scheme {stored} is not one of 0 to 3; flying with the touch pad.");
+        return FirstRunControls;
+    }
+
     public static void Choose(ControlChoice choice)
     {
         switch (choice)
         {
             case ControlChoice.TouchPad:
-                FlatView(touch: true, swipe: false, gyroAndTouch: false, tilt: false, controls: 0);
+                FlatView(touch: true, swipe: false, gyroAndTouch: false, tilt: false, controls: FirstRunControls);
                 break;
             case ControlChoice.Tilt:
                 FlatView(touch: true, swipe: false, gyroAndTouch: false, tilt: false, controls: 2);

@@ -221,22 +221,11 @@ public class WeaponLauncher1 : WeaponBase1
 
     private void RunReloadCycle()
     {
-        float now = Time.Elapsed;
-        if (Reloading)
-        {
-            ReloadingProcess = (ReloadTime + reloadTimeTemp - now) / ReloadTime;
-            if (now < reloadTimeTemp + ReloadTime) return;
-            Reloading = false;
-            PlayOnOwnSource(SoundReloaded);
-            Ammo = AmmoMax;
-        }
-        else if (Ammo <= 0)
-        {
-            Unlock();
-            Reloading = true;
-            reloadTimeTemp = now;
-            PlayOnOwnSource(SoundReloading);
-        }
+        ReloadStep step = LauncherParts.RunReloadCycle(ref Reloading, ref reloadTimeTemp, ref ReloadingProcess, ReloadTime, Ammo,
+            keepPositiveProgress: false);
+        if (step == ReloadStep.Started) Unlock();
+        if (step != ReloadStep.None) PlayOnOwnSource(step == ReloadStep.Started ? SoundReloading : SoundReloaded);
+        if (step == ReloadStep.Finished) Ammo = AmmoMax;
     }
 
     private void PlayOnOwnSource(AudioClip? clip)
@@ -374,7 +363,8 @@ public class WeaponLauncher1 : WeaponBase1
 
     protected override void OnGui()
     {
-        if (!OnActive) return;
+        // Nothing is drawn over an end or pause panel.
+        if (!OnActive || HudCover.PanelShows) return;
         if (Seeker) DrawMarkers();
         DrawCrosshair();
     }

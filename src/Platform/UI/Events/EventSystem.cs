@@ -1,6 +1,7 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Hosting;
+using FlightCombat.Platform.Input;
 using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Platform.UI.Events;
@@ -140,6 +141,29 @@ public sealed class EventSystem
                 break;
         }
     }
+
+    /// <summary>Reports the frame's touches, each finger a pointer by its id, in the order the fingers came down;
+    /// returns whether finger 0 (the mouse on the desktop) was among them.</summary>
+    public bool ProcessTouches(IReadOnlyList<Touch> touches)
+    {
+        bool fingerZero = false;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            Touch touch = touches[i];
+            fingerZero |= touch.FingerId == 0;
+            ProcessPointer(touch.FingerId, touch.Position, ToPointer(touch.Phase));
+        }
+        return fingerZero;
+    }
+
+    private static PointerPhase ToPointer(TouchPhase phase) => phase switch
+    {
+        TouchPhase.Began => PointerPhase.Began,
+        TouchPhase.Moved => PointerPhase.Moved,
+        TouchPhase.Stationary => PointerPhase.Stationary,
+        TouchPhase.Ended => PointerPhase.Ended,
+        _ => PointerPhase.Cancelled,
+    };
 
     /// <summary>A scroll wheel turned (notches; positive y away from the user) with the pointer at a screen point.</summary>
     public void ProcessScroll(Vector2 screenPosition, Vector2 scrollDelta)

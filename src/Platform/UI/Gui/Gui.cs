@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI.Events;
 using FlightCombat.Platform.UI.Layout;
 using FlightCombat.Platform.UI.Widgets;
@@ -57,7 +58,7 @@ public static class Gui
         Record(GuiCommandKind.Texture, position, "", labelStyle, image, false);
 
     /// <summary>A screen point (pixels, origin bottom-left, as pointers report) in GUI screen pixels (origin top-left).</summary>
-    public static Vector2 ScreenToGuiPoint(Vector2 screenPoint) => new(screenPoint.X, CanvasScreen.Height - screenPoint.Y);
+    public static Vector2 ScreenToGuiPoint(Vector2 screenPoint) => new(screenPoint.X, Screen.Height - screenPoint.Y);
 
     internal static void ResetState()
     {

@@ -155,6 +155,26 @@ public class KitLauncherTests : GameTest
         Assert.Equal(marked, rig.Count("OnMissileBtnAnim") > before);
     }
 
+    [Theory]
+    [InlineData("complete")]
+    [InlineData("pause")]
+    public void NoMarkerNorCrosshairIsDrawnOverAnEndPanelOrThePausePanel(string panel)
+    {
+        GameController mission = Mission.HudMission.Enter(Host);
+        var rig = new KitRig(["rack"]);
+        rig.First.TargetLockedTexture = KitSpritesForTest.Locked;
+        rig.First.TargetLockOnTexture = KitSpritesForTest.LockOn;
+        rig.First.CrosshairTexture = KitSpritesForTest.LockOn;
+        KitRig.Enemy(new Vector3(0f, 0f, 2000f));
+        Host.Step(KitRig.WarmUpFrames);
+        Assert.Contains(GuiRecorder.Commands.ToArray(), c => c.Kind == GuiCommandKind.Texture);
+
+        if (panel == "complete") mission.ShowMissionClearPanel();
+        else mission.pausePanel!.SetActive(true);
+        Host.Step();
+        Assert.DoesNotContain(GuiRecorder.Commands.ToArray(), c => c.Kind == GuiCommandKind.Texture);
+    }
+
     private static FlightCombat.Platform.Rendering.Camera Camera() => FlightCombat.Platform.Rendering.Camera.Main!;
 
     private static class KitSpritesForTest

@@ -28,9 +28,9 @@ public sealed class KitRig
         collider.Radius = 0.4f;
         collider.IsTrigger = true;
         MoverMissile1 mover = go.AddComponent<MoverMissile1>();
-        mover.Speed = mover.SpeedMax = RoundSpeed;
-        mover.Damping = 6f;
-        mover.LifeTime = 20f;
+        mover.Guidance.Speed = mover.Guidance.SpeedMax = RoundSpeed;
+        mover.Guidance.Damping = 6f;
+        mover.Guidance.LifeTime = 20f;
         go.AddComponent<Damage1>();
         go.AddComponent<ObjectPool1>();
         return go;

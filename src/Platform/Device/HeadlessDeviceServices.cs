@@ -1,7 +1,7 @@
 namespace FlightCombat.Platform.Device;
 
 /// <summary>Device services for headless runs: every answer is a setting, and links are recorded, never opened.</summary>
-public sealed class TestDeviceServices : DeviceServicesBase, IDeviceServices
+public sealed class HeadlessDeviceServices : DeviceServicesBase, IDeviceServices
 {
     private readonly List<string> openedUrls = [];
 

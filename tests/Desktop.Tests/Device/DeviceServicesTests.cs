@@ -1,23 +1,29 @@
 using System.Globalization;
 using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Desktop;
 using FlightCombat.Platform.Device;
 using static System.Net.NetworkInformation.NetworkInterfaceType;
 using static System.Net.NetworkInformation.OperationalStatus;
 using DeviceAccess = FlightCombat.Platform.Device.Device;
 
-namespace FlightCombat.Platform.Tests.Device;
+namespace FlightCombat.Desktop.Tests.Device;
 
 public sealed class DeviceServicesTests : IDisposable
 {
-    private readonly LogCapture log = new();
+    private readonly List<string> warnings = [];
+
+    public DeviceServicesTests() =>
+        Log.Sink = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
 
     public void Dispose()
     {
         DeviceAccess.ResetToDefaults();
-        log.Dispose();
+        Log.ResetToDefaults();
     }
 
-    public static TheoryData<IDeviceServices> BothDevices => new() { new TestDeviceServices(), new DesktopDeviceServices() };
+    public static TheoryData<IDeviceServices> BothDevices => new() { new HeadlessDeviceServices(), new DesktopDeviceServices() };
 
     [Theory]
     [MemberData(nameof(BothDevices))]
@@ -61,9 +67,9 @@ public sealed class DeviceServicesTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessCodeGetsTestServicesUntilTheHostInstallsOthers()
+    public void HeadlessCodeGetsHeadlessServicesUntilTheHostInstallsOthers()
     {
-        Assert.IsType<TestDeviceServices>(DeviceAccess.Services);
+        Assert.IsType<HeadlessDeviceServices>(DeviceAccess.Services);
         Assert.Throws<ArgumentNullException>(() => DeviceAccess.Services = null!);
 
         var desktop = new DesktopDeviceServices();
@@ -93,7 +99,7 @@ public sealed class DeviceServicesTests : IDisposable
         var device = new DesktopDeviceServices();
 
         Assert.True(device.IsInternetReachable || (!device.IsWifiConnected && device.NetworkName == ""));
-        Assert.Empty(log.Warnings);
+        Assert.Empty(warnings);
     }
 
     [Fact]
@@ -149,12 +155,25 @@ public sealed class DeviceServicesTests : IDisposable
             name => environment.GetValueOrDefault(name)));
     }
 
+    public static TheoryData<OSPlatform, string, string[]> Openers => new()
+    {
+        { OSPlatform.Linux, "xdg-open", [] },
+        { OSPlatform.OSX, "open", [] },
+        { OSPlatform.Windows, "rundll32", ["url.dll,FileProtocolHandler"] },
+    };
+
     [Theory]
-    [InlineData("ar", "Arabic")]
-    [InlineData("ZH", "Chinese")]
-    [InlineData("tr", "Turkish")]
-    [InlineData("iv", "English")]
-    [InlineData(null, "English")]
-    public void LanguageCodesMapToTheirEnglishNames(string? code, string expected) =>
-        Assert.Equal(expected, SystemLanguageNames.FromCode(code));
+    [MemberData(nameof(Openers))]
+    public void TheDesktopOpenerGetsTheAddressAsOneArgumentWithoutAShell(OSPlatform os, string opener,
+        string[] leadingArguments)
+    {
+        const string url = "https://example.com/a%20b;rm%20-rf%20~&x=$(reboot)";
+
+        var start = DesktopDeviceServices.CreateOpenerStart(url, os);
+
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(opener, start.FileName);
+        Assert.Equal([.. leadingArguments, url], start.ArgumentList);
+        Assert.Empty(start.Arguments);
+    }
 }

@@ -5,8 +5,9 @@ using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Device;
 
-namespace FlightCombat.Platform.Device;
+namespace FlightCombat.Platform.Desktop;
 
 /// <summary>
 /// Device services answered by the desktop: network state from the machine's interfaces, the language from the

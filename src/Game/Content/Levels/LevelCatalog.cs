@@ -1,0 +1,80 @@
+namespace FlightCombat;
+
+/// <summary>
+/// Every question the game asks about a level number, answered in one place. Level numbers: 0 the dogfight and
+/// the survival variant, 1 to 19 the campaign, 20 to 24 the island missions (island mission n is level 19 + n).
+/// What a level is made of lives in the tables beside this one: its world, its set-up, its enemies, its start.
+/// </summary>
+public static class LevelCatalog
+{
+    public const int FirstMission = 1;
+    public const int FirstIslandMission = LevelSetupTable.LastLevel + 1;
+    public const int LastMission = 24;
+
+    /// <summary>The last campaign mission fields gunships instead of helicopters.</summary>
+    public const int HelicopterLevel = LevelSetupTable.LastLevel;
+
+    /// <summary>The number no level has: the judge never completes it by kills.</summary>
+    public const int NoLevel = -1;
+
+    private static readonly HashSet<int> lightAircraftLevels = [1, 2, 3, 4, 5, 9, 11, 13, 17];
+
+    private static readonly HashSet<int> islandFreeLevels = [1, 3, 4, 6, 9, 11, 12, 14, 15, 16, 17, 18, 19];
+
+    // Index into the hub's spawn places per campaign level 1..19: for aircraft 0 to 6, and for aircraft 7 and up.
+    private static readonly int[] lowGroupPlaces = [12, 0, 13, 1, 17, 14, 2, 18, 3, 4, 5, 15, 6, 16, 7, 8, 9, 10, 11];
+    private static readonly int[] highGroupPlaces = [12, 0, 13, 21, 17, 14, 21, 18, 20, 20, 21, 19, 21, 19, 20, 22, 20, 22, 22];
+
+    /// <summary>The valid mission numbers: the campaign and the island missions.</summary>
+    public static bool IsValidMission(int level) => level is >= FirstMission and <= LastMission;
+
+    public static bool IsCampaignLevel(int level) => level is >= LevelSetupTable.FirstLevel and <= LevelSetupTable.LastLevel;
+
+    public static bool IsIslandMission(int level) => level is >= FirstIslandMission and <= LastMission;
+
+    /// <summary>The first mission teaches: its hints, its first enemy, its missile top-up and its simpler aim.</summary>
+    public static bool IsFirstMission(int level) => level == FirstMission;
+
+    /// <summary>The campaign levels flown from the carrier.</summary>
+    public static bool IsCarrierLevel(int level) => LevelSetupTable.Find(level)?.OnCarrierMission == true;
+
+    public static bool IsNightLevel(int level) => LevelSetupTable.Find(level)?.IsNight == true;
+
+    public static bool IsHelicopterLevel(int level) => level == HelicopterLevel;
+
+    /// <summary>Levels whose aircraft has half the usual health.</summary>
+    public static bool HasLightAircraft(int level) => lightAircraftLevels.Contains(level);
+
+    /// <summary>Levels whose patches scatter no islands or mountains.</summary>
+    public static bool IsIslandFree(int level) => islandFreeLevels.Contains(level);
+
+    /// <summary>Levels flown without the aircraft's coloured smoke: the night sea, the hazy islands and from the
+    /// carrier missions on.</summary>
+    public static bool FliesWithoutColouredSmoke(int level) => level is 4 or 7 or (>= 9 and <= 19);
+
+    /// <summary>The carrier stretch of the campaign, 9 to 14: a player missile kills an enemy jet in one hit.</summary>
+    public static bool MissileKillsJetOutright(int level) => level is >= 9 and <= 14;
+
+    /// <summary>Levels 16 and 18 judge a loss even while paused or after the objective is done.</summary>
+    public static bool JudgesLossAlways(int level) => level is 16 or 18;
+
+    /// <summary>The first sea mission lets the chase camera ease back to its default pose.</summary>
+    public static bool EasesChaseCameraBack(int level) => level == 2;
+
+    /// <summary>Levels 3 and 6 are flown slowly, so a landing there offers no speed-reduction help.</summary>
+    public static bool IsSlowLevel(int level) => level is 3 or 6;
+
+    /// <summary>The first mission's aim: the cannon turns only to light targets, and keeps aiming while a marker
+    /// locks; every other level also turns to ships, rigs and helicopters in range and stops while locked.</summary>
+    public static bool AimsAtLightTargetsOnly(int level) => IsFirstMission(level);
+
+    /// <summary>The landing mission shows its island.</summary>
+    public static bool ShowsLandingIsland(int level) => level == 10;
+
+    /// <summary>The judge completes a level by kills unless there is no level.</summary>
+    public static bool CompletesByKills(int level) => level != NoLevel;
+
+    /// <summary>The hub's spawn place of a campaign level for the stored aircraft group; null outside the campaign.</summary>
+    public static int? CampaignSpawnPlace(int level, bool highGroup) =>
+        IsCampaignLevel(level) ? (highGroup ? highGroupPlaces : lowGroupPlaces)[level - LevelSetupTable.FirstLevel] : null;
+}

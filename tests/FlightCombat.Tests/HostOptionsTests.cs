@@ -1,0 +1,108 @@
+namespace FlightCombat.Tests;
+
+public sealed class HostOptionsTests
+{
+    [Fact]
+    public void ReadsTheDevelopmentOptions()
+    {
+        HostOptions? options = HostOptions.Parse(
+            ["--frames", "120", "--screenshot", "shot.png", "--scene", "EngineDemo", "--tilt", "mouse", "--gyro", "--headless"], out string? error);
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal((120, "shot.png", "EngineDemo", "mouse", true, true),
+            (options.Frames, options.Screenshot, options.Scene, options.Tilt, options.Gyroscope, options.Headless));
+    }
+
+    [Fact]
+    public void WithoutOptionsTheWindowOpensWithKeyTiltAndNoGyroscope()
+    {
+        HostOptions options = HostOptions.Parse([], out _)!;
+        Assert.False(options.Headless);
+        Assert.False(options.Gyroscope);
+        Assert.Null(options.Tilt);
+        Assert.Null(options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--tilt", "joystick")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--platform", "amiga")]
+    public void RejectsABadValueAndSaysWhich(string option, string value)
+    {
+        Assert.Null(HostOptions.Parse([option, value], out string? error));
+        Assert.Contains(value, error);
+    }
+
+    [Theory]
+    [InlineData("--screenshot")]
+    [InlineData("--tilt")]
+    public void RejectsAMissingValue(string option)
+    {
+        Assert.Null(HostOptions.Parse([option], out string? error));
+        Assert.Contains(option, error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpIsAskedForNotAValueSought(string option)
+    {
+        HostOptions? options = HostOptions.Parse(["--frames", "5", option, "--bogus"], out string? error);
+        Assert.Null(error);
+        Assert.True(options?.HelpRequested);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "value", "unknown option --bogus")]
+    [InlineData("--bogus", null, "unknown option --bogus")]
+    [InlineData("--bogus=1", null, "unknown option --bogus")]
+    [InlineData("stray", null, "unknown argument stray")]
+    [InlineData("--headless=yes", null, "--headless takes no value")]
+    [InlineData("--level=", null, "bad value \"\" for --level")]
+    [InlineData("--data-dir", "", "--data-dir needs a folder")]
+    [InlineData("--data-dir=  ", null, "--data-dir needs a folder")]
+    public void SaysWhatIsWrongWithAnOption(string option, string? value, string expected)
+    {
+        string[] args = value is null ? [option] : [option, value];
+        Assert.Null(HostOptions.Parse(args, out string? error));
+        Assert.StartsWith(expected, error);
+    }
+
+    [Fact]
+    public void AValueMayFollowAnEqualsSign()
+    {
+        HostOptions? options = HostOptions.Parse(["--level=3", "--tilt=mouse", "--scene", "EngineDemo"], out string? error);
+        Assert.Null(error);
+        Assert.Equal((3, "mouse", "EngineDemo"), (options?.Level, options?.Tilt, options?.Scene));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("shot.jpg")]
+    [InlineData("shot")]
+    [InlineData(".png")]
+    [InlineData("/proc/shot.png")]
+    [InlineData("/proc/self/none/shot.png")]
+    public void AScreenshotPathThatCannotTakeAPngIsRefusedUpFront(string path)
+    {
+        Assert.Null(HostOptions.Parse(["--screenshot", path], out string? error));
+        Assert.StartsWith("--screenshot", error);
+    }
+
+    [Fact]
+    public void AScreenshotPathInAMissingFolderIsAcceptedAndLeavesNoFile()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"flightcombat-shot-{Guid.NewGuid():N}");
+        try
+        {
+            string path = Path.Combine(folder, "a", "shot.PNG");
+            Assert.Equal(path, HostOptions.Parse(["--screenshot", path], out _)?.Screenshot);
+            Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
