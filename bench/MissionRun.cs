@@ -31,7 +31,7 @@ public static class MissionRun
         FirstRunDefaults.RunMainMenu(KeyValueStore.Main);
         GameScenes.RegisterAll();
         NewMissionSelection.currentLoadedLevelNum = level;
-        NewVR_ControllerSensitivity.ControlSelection(0);
+        NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.FirstRunControls);
         // The dogfight is played from the dogfight mode.
         if (level == 0) NewVR_ControllerSensitivity.CurrentMode_ = 2;
         host.LoadScene(MissionSceneBuilder.SceneName);

@@ -26,7 +26,7 @@ public class GunshipSoakTests : GameTest
         // the hub's start silence holds.
         ControlSchemes.Choose(ControlChoice.GamepadTick);
         GameScenes.RegisterAll();
-        NewMissionSelection.currentLoadedLevelNum = FindingAngleBetweenObjects.HelicopterLevel;
+        NewMissionSelection.currentLoadedLevelNum = LevelCatalog.HelicopterLevel;
         Host.LoadScene(MissionSceneBuilder.SceneName);
         Host.Step(FramesPerMinute);
         Assert.True(AudioListener.Pause);
