@@ -35,7 +35,7 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Starts the game with the signals the test sends at their default handling: a shell that runs the
+    /// <summary>Starts the game on the private screen (unless the environment names a display) with the signals the test sends at their default handling: a shell that runs the
     /// tests in the background would otherwise pass Ctrl+C on as ignored.</summary>
     public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
@@ -49,6 +49,7 @@ public sealed class GameProcess : IDisposable
         start.ArgumentList.Add(DotnetHost());
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FlightCombat.dll"));
         foreach (string arg in args) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = PrivateDisplay.Name;
         foreach ((string name, string? value) in environment) start.Environment[name] = value;
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("the game did not start"));
     }
@@ -77,6 +78,7 @@ public sealed class GameProcess : IDisposable
     public static string RunTool(string tool, params string[] args)
     {
         var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = PrivateDisplay.Name;
         foreach (string arg in args) start.ArgumentList.Add(arg);
         using Process run = Process.Start(start) ?? throw new InvalidOperationException($"{tool} did not start");
         Task<string> output = run.StandardOutput.ReadToEndAsync();

@@ -91,28 +91,12 @@ public sealed class WaysOutTests : IDisposable
     [InlineData(8)]
     public void AScreenWithoutOpenGLGetsTheClearMessageAndCodeThree(int depth)
     {
-        using var server = Process.Start(new ProcessStartInfo("Xvfb")
-        {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", $"640x480x{depth}", "-nolisten", "tcp" },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        }) ?? throw new InvalidOperationException("Xvfb did not start");
-        try
-        {
-            Task<string?> number = server.StandardOutput.ReadLineAsync();
-            Assert.True(number.Wait(GameProcess.Timeout), "Xvfb named no display");
-            using GameProcess game = GameProcess.Start(new Dictionary<string, string?> { ["DISPLAY"] = $":{number.Result}" },
-                "--data-dir", folder, "--scene", "EngineDemo");
+        using var screen = new VirtualScreen($"640x480x{depth}");
+        using GameProcess game = GameProcess.Start(new Dictionary<string, string?> { ["DISPLAY"] = screen.Name },
+            "--data-dir", folder, "--scene", "EngineDemo");
 
-            Assert.Equal(3, game.WaitForExit());
-            Assert.Contains($"no usable display: the X display :{number.Result} has no OpenGL", game.Errors);
-        }
-        finally
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
+        Assert.Equal(3, game.WaitForExit());
+        Assert.Contains($"no usable display: the X display {screen.Name} has no OpenGL", game.Errors);
     }
 
     private GameProcess StartAndRemoveTheFile(Dictionary<string, string?> environment, params string[] args)

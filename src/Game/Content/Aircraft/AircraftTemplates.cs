@@ -55,6 +55,7 @@ public static class AircraftTemplates
         GameObject heading = Child(steering, HelicopterFitting.HeadingName);
         GameObject lean = Child(heading, HelicopterFitting.LeanName);
         AircraftModels.Build(index).Transform.SetParent(lean.Transform, worldPositionStays: false);
+        CockpitInterior.Fit(root.GetComponent<CameraSwitch>()!, lean.Transform, design);
 
         GameObject follow = Child(root, "WeaponFollow");
         follow.AddComponent<FollowTarget>();
@@ -72,6 +73,9 @@ public static class AircraftTemplates
         Child(root, "MapDot");
         GameObject colliders = Child(root, "PlayerColliders");
         colliders.Tag = "Player";
+        // The chase camera looks at the aircraft, so the cannon's aim along the camera's line of sight would stop on
+        // the aircraft's own hull: the hull is left out of aim rays.
+        colliders.Layer = LayerMask.NameToLayer("Ignore Raycast");
         var hull = colliders.AddComponent<BoxCollider>();
         hull.Size = helicopter ? new Vector3(4f, 4f, 14f) : new Vector3(12f, 3f, 16f);
         GameObject flares = ExplosionTemplates.FlareBurst();

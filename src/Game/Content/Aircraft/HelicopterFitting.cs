@@ -1,10 +1,7 @@
 using System.Numerics;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
-using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Physics;
-using FlightCombat.Platform.Rendering;
-using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
 
@@ -26,10 +23,6 @@ public static class HelicopterFitting
 
     /// <summary>Where incoming missiles are offered decoys while no flare is out: behind and below the tail.</summary>
     private static readonly Vector3[] defaultDecoys = [new(-8f, -4f, -25f), new(8f, -4f, -25f), new(-4f, -8f, -40f), new(4f, -8f, -40f)];
-
-    /// <summary>The pilot's eye in the visible body, in shares of its height and length: inside the canopy of
-    /// every cabin kind.</summary>
-    public static Vector3 CockpitEye(AircraftDesign design) => new(0f, 0.3f * design.BodyHeight, 0.3f * design.Length);
 
     public static void Fit(GameObject root, AircraftDesign design)
     {
@@ -59,9 +52,7 @@ public static class HelicopterFitting
         flight.HeliFollowScripts_ = follow;
 
         CameraSwitch views = root.GetComponent<CameraSwitch>()!;
-        views.CockPitCam = CockpitCamera(lean, CockpitEye(design));
         views.RemainingBodyGO = model?.GameObject;
-        views.twoD_Cockpit = CockpitOverlay(root);
         views.FlareReferenceTemp = Decoys(root);
         views.FlareReference = [.. views.FlareReferenceTemp];
     }
@@ -72,38 +63,6 @@ public static class HelicopterFitting
         HeliRotorController spinner = rotor.GameObject.AddComponent<HeliRotorController>();
         spinner.RotateAxis = axis;
         return spinner;
-    }
-
-    private static GameObject CockpitCamera(Transform lean, Vector3 eye)
-    {
-        var go = new GameObject("CockpitCamera");
-        go.Transform.SetParent(lean, worldPositionStays: false);
-        go.Transform.LocalPosition = eye;
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 70f;
-        camera.NearClipPlane = 0.2f;
-        camera.FarClipPlane = 20000f;
-        camera.Depth = 1f;
-        camera.Enabled = false;
-        var look = go.AddComponent<InternalCamera_GPCameraMovement>();
-        look.target = lean;
-        look.myCam = camera;
-        return go;
-    }
-
-    /// <summary>The 2D cockpit: a dark instrument panel along the bottom and the two window pillars.</summary>
-    private static GameObject CockpitOverlay(GameObject root)
-    {
-        GameObject canvas = UiFactory.Canvas("TwoDCockpit", sortingOrder: -1);
-        canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var frame = new Color(0.08f, 0.09f, 0.1f, 1f);
-        Image panel = UiFactory.Image("InstrumentPanel", canvas, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1280f, 150f), frame);
-        panel.RaycastTarget = false;
-        Image left = UiFactory.Image("LeftPillar", canvas, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 720f), frame);
-        left.RaycastTarget = false;
-        Image right = UiFactory.Image("RightPillar", canvas, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(70f, 720f), frame);
-        right.RaycastTarget = false;
-        return canvas;
     }
 
     private static Transform?[] Decoys(GameObject root)

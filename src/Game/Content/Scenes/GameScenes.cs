@@ -15,5 +15,6 @@ public static class GameScenes
     {
         SceneManager.Register(MissionSceneBuilder.SceneName, MissionSceneBuilder.Build);
         SceneManager.Register(PausePanelSceneBuilder.SceneName, PausePanelSceneBuilder.Build);
+        SceneManager.Register(GallerySceneBuilder.SceneName, GallerySceneBuilder.Build);
     }
 }

@@ -43,10 +43,24 @@ public static class ProjectileTemplates
     /// <summary>A kit missile's hit: the hit points of a jet or a helicopter.</summary>
     public const int KitMissileDamage = 100;
 
-    private static readonly Color tracer = new(1f, 0.85f, 0.35f, 1f);
+    private static readonly Color tracer = new(1f, 0.62f, 0.18f, 1f);
     private static readonly Color enemyTracer = new(1f, 0.35f, 0.2f, 1f);
-    private static readonly Color smoke = new(0.75f, 0.75f, 0.75f, 0.7f);
+    private static readonly Color smoke = new(0.56f, 0.56f, 0.56f, 0.49f);
     private static readonly Color flame = new(1f, 0.6f, 0.15f, 1f);
+
+    // A round is a white-hot core with a glowing streak behind it, orange for the player's and red for the
+    // enemies', colours that stand out over sky, sea, fields and sand. The streak is 0.15 s long (225 units), so
+    // rounds at seven a second run together into a line of dashes the eye can follow to the target. Seen from
+    // behind it runs away from the eye, so its width follows the distance (over 5 pixels at 720 lines with the
+    // 60-degree chase view, over 4 at 600), the tail less than half as wide and fading to a third. The head width
+    // below is for a round no camera has seen yet.
+    private static readonly Vector3 tracerCore = new(0.6f, 0.6f, 12f);
+    private const float TracerTime = 0.15f;
+    private const float TracerHeadWidth = 1.8f;
+    private const float TracerTailShare = 0.4f;
+    private const float TracerTailAlpha = 0.35f;
+    private const float TracerWidthPerUnit = 0.009f;
+    private const float TracerMinWidth = 0.02f;
 
     // A round is built on every shot, so each kind builds its mesh once and every round shares it.
     private static readonly Lazy<Mesh> tracerMesh = new(() => BulletMesh(tracer));
@@ -165,7 +179,7 @@ public static class ProjectileTemplates
         return exhaust;
     }
 
-    private static Mesh BulletMesh(Color color) => MeshBuilder.Box(new Vector3(0.3f, 0.3f, 6f), color);
+    private static Mesh BulletMesh(Color color) => MeshBuilder.Box(tracerCore, Color.Lerp(color, Color.White, 0.6f));
 
     private static GameObject Bullet(string name, string tag, Color color, Mesh mesh, int damage)
     {
@@ -175,7 +189,11 @@ public static class ProjectileTemplates
         MoverBullet mover = bullet.AddComponent<MoverBullet>();
         mover.RigidbodyProjectile = true;
         mover.Lifetime = 2.5f;
-        Trail(bullet, 0.1f, 0.35f, color);
+        Trail(bullet, TracerTime, TracerHeadWidth, color, TracerHeadWidth * TracerTailShare, TracerTailAlpha);
+        TracerGlow glow = bullet.AddComponent<TracerGlow>();
+        glow.WidthPerUnit = TracerWidthPerUnit;
+        glow.MinWidth = TracerMinWidth;
+        glow.TailShare = TracerTailShare;
         Damage hit = bullet.AddComponent<Damage>();
         hit.Damage = damage;
         hit.Effect = ExplosionTemplates.Sparks;
@@ -214,15 +232,16 @@ public static class ProjectileTemplates
         renderer.Material = new Material(color);
     }
 
-    private static void Trail(GameObject go, float time, float width, Color color)
+    /// <summary>A trail fading out behind; its colour is in its points, so the material stays white.</summary>
+    private static void Trail(GameObject go, float time, float width, Color color, float endWidth = 0f, float endAlpha = 0f)
     {
         var trail = go.AddComponent<TrailRenderer>();
         trail.Time = time;
         trail.StartWidth = width;
-        trail.EndWidth = 0f;
+        trail.EndWidth = endWidth;
         trail.StartColor = color;
-        trail.EndColor = color.WithAlpha(0f);
+        trail.EndColor = color.WithAlpha(endAlpha);
         trail.MinVertexDistance = 1f;
-        trail.Material = new Material(color) { Transparent = true, Emissive = true };
+        trail.Material = new Material(Color.White) { Transparent = true, Emissive = true };
     }
 }

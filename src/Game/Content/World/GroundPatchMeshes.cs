@@ -6,17 +6,14 @@ namespace FlightCombat;
 
 /// <summary>
 /// The surfaces of the recycled patches: open sea, green farmland with roads and villages, and desert dunes. Every
-/// height and colour repeats over the patch, so the nine copies join without a seam. Colours are picked for the
+/// height and colour repeats over the patch, so the nine copies join without a seam, and the farmland's fields are
+/// laid out irregularly across the edges (<see cref="FieldLayout"/>), so no edge or grid line shows. Colours are picked for the
 /// sea levels' bright white ambient light as much as for the plain daylight of the land levels.
 /// </summary>
 public static class GroundPatchMeshes
 {
     private const int SeaCells = 32;
     private const int LandCells = 64;
-
-    // Fields come in blocks of 4 x 4 cells (500 units on a land patch): big enough to read from the ceiling,
-    // small enough to show speed low down.
-    private const int FieldBlock = 4;
 
     private static readonly Color DeepWater = new(0.05f, 0.18f, 0.32f);
     private static readonly Color ShallowWater = new(0.07f, 0.25f, 0.4f);
@@ -69,9 +66,10 @@ public static class GroundPatchMeshes
         {
             float hash = TileNoise.Hash(column, row, 7);
             if (column == roadColumn || row == roadRow) return TerrainMeshes.Jitter(Road, hash, 0.03f);
-            Color field = IsForest(column, row) ? Forest : fieldColors[BlockPick(column, row, fieldColors.Length)];
-            // The first cell row and column of each block are a shade darker: hedges between the fields.
-            bool hedge = column % FieldBlock == 0 || row % FieldBlock == 0;
+            int id = FieldLayout.FieldAt(column, row, LandCells);
+            Color field = IsForest(id) ? Forest : fieldColors[Math.Min(fieldColors.Length - 1, (int)(TileNoise.Hash(id, 0, 5) * fieldColors.Length))];
+            // The cells along a field's edge are a shade darker: hedges between the fields.
+            bool hedge = FieldLayout.IsHedge(column, row, LandCells);
             return TerrainMeshes.Jitter(hedge ? field * 0.85f : field, hash, 0.06f);
         });
 
@@ -85,7 +83,7 @@ public static class GroundPatchMeshes
         {
             for (int row = 0; row < LandCells; row += 2)
             {
-                if (!IsForest(column, row)) continue;
+                if (!IsForest(FieldLayout.FieldAt(column, row, LandCells))) continue;
                 // A little off the cell centre, never so far that a tree leans over the patch's edge.
                 Vector3 p = CellCentre(column + 0.3f * (TileNoise.Hash(column, row, 9) - 0.5f),
                     row + 0.3f * (TileNoise.Hash(row, column, 9) - 0.5f));
@@ -162,8 +160,5 @@ public static class GroundPatchMeshes
         return 8f + 28f * (0.5f + 0.5f * MathF.Sin(2f * MathF.PI * (4f * u + bend))) + 10f * TileNoise.Fractal(u, v, 4, 3, 29);
     }
 
-    private static bool IsForest(int column, int row) => TileNoise.Hash(column / FieldBlock, row / FieldBlock, 3) < 0.18f;
-
-    private static int BlockPick(int column, int row, int count) =>
-        Math.Min(count - 1, (int)(TileNoise.Hash(column / FieldBlock, row / FieldBlock, 5) * count));
+    private static bool IsForest(int field) => TileNoise.Hash(field, 0, 3) < 0.18f;
 }
