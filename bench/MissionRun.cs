@@ -15,7 +15,7 @@ namespace FlightCombat.Bench;
 public static class MissionRun
 {
     /// <summary>Frames a mission runs before it is timed: the code settles at its final compiled tier within about
-    /// two minutes of game time, and the frames before that time the compiler more than the mission.</summary>
+    /// two minutes of game time; before that, a frame's time is more the compiler's than the mission's.</summary>
     public const int SettleFrames = 2 * 60 * 60;
 
     private static readonly StaticState pristine = StaticState.Capture(typeof(GameEvent).Assembly);
