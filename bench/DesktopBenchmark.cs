@@ -56,7 +56,7 @@ public static class DesktopBenchmark
                 for (int i = 0; i < FramesPerRound; i++) ours.Add(Timed(() => Frame(window.Backend, host)));
                 for (int i = 0; i < FramesPerRound; i++) native.Add(Timed(bare.Frame));
             }
-            double ourMedian = Median(ours), nativeMedian = Median(native);
+            double ourMedian = Measure.Median(ours), nativeMedian = Measure.Median(native);
             Measure.Print("desktop-fps-500", 1000.0 / ourMedian, "fps");
             Measure.Print("desktop-native-fps-500", 1000.0 / nativeMedian, "fps");
             Measure.Print("desktop-overhead-ratio", ourMedian / nativeMedian, "x");
@@ -74,12 +74,6 @@ public static class DesktopBenchmark
         long start = Stopwatch.GetTimestamp();
         frame();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    private static double Median(List<double> samples)
-    {
-        samples.Sort();
-        return samples[samples.Count / 2];
     }
 
     private static Camera[] BuildScene()

@@ -21,10 +21,12 @@ public static class Program
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)
     {
         ["desktop"] = DesktopBenchmark.Run,
+        ["desktop-mission"] = DesktopMissionBenchmark.Run,
     };
 
     public static int Main(string[] args)
     {
+        if (args is [DesktopMissionBenchmark.ChildCommand, ..]) return DesktopMissionBenchmark.RunChild(args);
         IEnumerable<string> names = args.Length == 0 ? benchmarks.Keys : args;
         foreach (string name in names)
         {

@@ -46,7 +46,7 @@ internal static class GameRunner
         DesktopHost? window = null;
         if (!options.Headless)
         {
-            window = DesktopHost.Open(new WindowSettings(), DesktopSettingsFrom(options), out string? error);
+            window = DesktopHost.Open(WindowSettingsFrom(options), DesktopSettingsFrom(options), out string? error);
             if (window is null)
             {
                 Console.Error.WriteLine($"FlightCombat cannot open its window: {error}");
@@ -92,6 +92,9 @@ internal static class GameRunner
             loop.RunGui();
         }
     }
+
+    private static WindowSettings WindowSettingsFrom(HostOptions options) =>
+        options.Window is var (width, height) ? new WindowSettings { Width = width, Height = height } : new WindowSettings();
 
     private static DesktopSettings DesktopSettingsFrom(HostOptions options) => new()
     {

@@ -39,7 +39,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public MeshCache Meshes => meshes;
 
-    public void Draw()
+    /// <summary>Draws every camera; the breakdown, if any, hears which time went to the image passes.</summary>
+    public void Draw(FrameBreakdown? breakdown)
     {
         renderers.Clear();
         seen.Clear();
@@ -49,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
             seen.Add(false);
         }
         Light? sun = FindSun();
-        foreach (Camera camera in RenderWorld.Cameras) DrawCamera(camera, sun);
+        foreach (Camera camera in RenderWorld.Cameras) DrawCamera(camera, sun, breakdown);
         for (int i = 0; i < renderers.Count; i++)
             if (renderers[i].IsAlive) renderers[i].ReportVisibility(seen[i]);
         meshes.EndFrame();
@@ -71,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         return null;
     }
 
-    private void DrawCamera(Camera camera, Light? sun)
+    private void DrawCamera(Camera camera, Light? sun, FrameBreakdown? breakdown)
     {
         Rect pixels = camera.PixelRect;
         int x = (int)MathF.Round(pixels.X), y = (int)MathF.Round(pixels.Y);
@@ -102,7 +103,9 @@ internal sealed class SceneRenderer : IDisposable
         if (pass is not null)
         {
             Raylib.EndTextureMode();
+            breakdown?.Mark(FramePass.Cameras);
             passes.Present(pass, target, new Rectangle(x, Raylib.GetScreenHeight() - y - height, width, height));
+            breakdown?.Mark(FramePass.ImagePasses);
             return;
         }
         Rlgl.DrawRenderBatchActive();

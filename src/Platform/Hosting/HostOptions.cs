@@ -19,8 +19,11 @@ public sealed class HostOptions
     /// <summary>Turns on the desktop's mouse-driven stand-in gyroscope.</summary>
     public bool Gyroscope { get; private set; }
 
+    /// <summary>The window's size in pixels, for measuring at a set size; the window's own default otherwise.</summary>
+    public (int Width, int Height)? Window { get; private set; }
+
     public const string Usage =
-        "options: --headless  --frames N  --scene NAME  --level N  --screenshot FILE  --data-dir DIR  --platform android|ios|editor|desktop  --tilt keys|mouse  --gyro";
+        "options: --headless  --frames N  --scene NAME  --level N  --screenshot FILE  --data-dir DIR  --platform android|ios|editor|desktop  --tilt keys|mouse  --gyro  --window WxH";
 
     /// <summary>Parses the arguments; on a bad one, returns null and says why.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -69,11 +72,24 @@ public sealed class HostOptions
                 case "--tilt" when value is "keys" or "mouse":
                     options.Tilt = value;
                     break;
+                case "--window" when ParseSize(value) is { } size:
+                    options.Window = size;
+                    break;
                 default:
                     error = $"bad value \"{value}\" for {arg}";
                     return null;
             }
         }
         return options;
+    }
+
+    private static (int, int)? ParseSize(string value)
+    {
+        string[] parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width) && width > 0
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height) && height > 0
+            ? (width, height)
+            : null;
     }
 }

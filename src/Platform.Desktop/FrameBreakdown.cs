@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace FlightCombat.Platform.Desktop;
+
+/// <summary>
+/// Where one window frame's time goes, pass by pass, for the window benchmark. Each pass's drawing is finished
+/// before its time is taken, so what the renderer does later for it counts to it and not to the present. The
+/// waiting makes the frame itself slower: the breakdown is measured in frames of its own.
+/// </summary>
+public sealed partial class FrameBreakdown
+{
+    private readonly double[] milliseconds = new double[Enum.GetValues<FramePass>().Length];
+    private long last;
+
+    public double this[FramePass pass] => milliseconds[(int)pass];
+
+    internal void Begin()
+    {
+        Array.Clear(milliseconds);
+        last = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>The time since the last mark belongs to this pass.</summary>
+    internal void Mark(FramePass pass)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Finish();
+        long now = Stopwatch.GetTimestamp();
+        milliseconds[(int)pass] += Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+        last = now;
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void Finish();
+}
