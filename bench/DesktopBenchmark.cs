@@ -34,7 +34,7 @@ public static class DesktopBenchmark
 
     public static void Run()
     {
-        var settings = new WindowSettings { TargetFps = 0, Multisample = false, Title = "FlightCombat benchmark" };
+        var settings = new WindowSettings { TargetFps = 0, Title = "FlightCombat benchmark" };
         DesktopHost? window = DesktopHost.Open(settings, new DesktopSettings(), out string? error);
         if (window is null)
         {

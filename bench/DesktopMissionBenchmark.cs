@@ -100,7 +100,7 @@ public static class DesktopMissionBenchmark
         DateTime processStart = Process.GetCurrentProcess().StartTime;
         KeyValueStore.Main = new KeyValueStore();
         Device.Services = new DesktopDeviceServices();
-        var settings = new WindowSettings { Width = Width, Height = Height, TargetFps = 0 };
+        WindowSettings settings = WindowQuality.Settings(Width, Height) with { TargetFps = 0 };
         DesktopHost? window = DesktopHost.Open(settings, new DesktopSettings(), out string? error);
         if (window is null)
         {

@@ -93,8 +93,7 @@ internal static class GameRunner
         }
     }
 
-    private static WindowSettings WindowSettingsFrom(HostOptions options) =>
-        options.Window is var (width, height) ? new WindowSettings { Width = width, Height = height } : new WindowSettings();
+    private static WindowSettings WindowSettingsFrom(HostOptions options) => WindowQuality.Settings(options.Window?.Width, options.Window?.Height);
 
     private static DesktopSettings DesktopSettingsFrom(HostOptions options) => new()
     {

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using FlightCombat.Platform.Desktop.Window;
 using Raylib_cs;
 
 namespace FlightCombat.Platform.Desktop;
@@ -9,7 +9,7 @@ namespace FlightCombat.Platform.Desktop;
 /// before its time is taken, so what the renderer does later for it counts to it and not to the present. The
 /// waiting makes the frame itself slower: the breakdown is measured in frames of its own.
 /// </summary>
-public sealed partial class FrameBreakdown
+public sealed class FrameBreakdown
 {
     private readonly double[] milliseconds = new double[Enum.GetValues<FramePass>().Length];
     private long last;
@@ -26,12 +26,9 @@ public sealed partial class FrameBreakdown
     internal void Mark(FramePass pass)
     {
         Rlgl.DrawRenderBatchActive();
-        Finish();
+        GlDriver.Finish();
         long now = Stopwatch.GetTimestamp();
         milliseconds[(int)pass] += Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
         last = now;
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static partial void Finish();
 }
