@@ -24,8 +24,8 @@ public static class DesktopMissionBenchmark
     /// <summary>The hidden command a measuring process is started with.</summary>
     public const string ChildCommand = "desktop-mission-level";
 
-    private const int Width = 1024;
-    private const int Height = 768;
+    public const int Width = 1024;
+    public const int Height = 768;
     private const int BusiestLevel = 13;
     private const int WarmupFrames = 180;
     private const int BreakdownFrames = 300;
@@ -42,12 +42,9 @@ public static class DesktopMissionBenchmark
             if (level == BusiestLevel) ours = fps;
         }
         if (ours is not { } mine) return;
-        if (PeerGame.Measure(Width, Height) is { } peer)
-        {
-            Measure.Print("desktop-peer-fps", peer, "fps");
-            Measure.Print("desktop-mission-fps-ratio-to-peer", mine / peer, "x");
-        }
-        else Console.Error.WriteLine("desktop-mission: the peer game is not installed; no ratio");
+        if (PeerGame.Measure(Width, Height) is not { } peer) return;
+        Measure.Print("desktop-peer-fps", peer, "fps");
+        Measure.Print("desktop-mission-fps-ratio-to-peer", mine / peer, "x");
     }
 
     /// <summary>Runs one level in a process of its own, passes its lines on and returns its frame rate.</summary>
@@ -182,14 +179,20 @@ public static class DesktopMissionBenchmark
         backend.Breakdown = breakdown;
         FramePass[] passes = Enum.GetValues<FramePass>();
         var samples = passes.Select(_ => new List<double>()).ToArray();
+        var draws = new List<int>();
+        var triangles = new List<int>();
         for (int i = 0; i < BreakdownFrames; i++)
         {
             frame();
             foreach (FramePass pass in passes) samples[(int)pass].Add(breakdown[pass]);
+            draws.Add(breakdown.DrawCalls);
+            triangles.Add(breakdown.Triangles);
         }
         backend.Breakdown = null;
         foreach (FramePass pass in passes)
             Measure.Print($"desktop-frame-breakdown-level{level}-{Name(pass)}", Measure.Median(samples[(int)pass]), "ms");
+        Measure.Print($"desktop-mesh-draws-level{level}", Measure.Median(draws), "calls");
+        Measure.Print($"desktop-triangles-level{level}", Measure.Median(triangles), "triangles");
     }
 
     private static string Name(FramePass pass) => pass switch

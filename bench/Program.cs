@@ -22,6 +22,7 @@ public static class Program
     {
         ["desktop"] = DesktopBenchmark.Run,
         ["desktop-mission"] = DesktopMissionBenchmark.Run,
+        ["desktop-peer"] = PeerGame.Run,
     };
 
     public static int Main(string[] args)

@@ -16,10 +16,20 @@ public sealed class FrameBreakdown
 
     public double this[FramePass pass] => milliseconds[(int)pass];
 
+    /// <summary>The world's mesh draws and their triangles, over every camera.</summary>
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+
     internal void Begin()
     {
         Array.Clear(milliseconds);
         last = Stopwatch.GetTimestamp();
+    }
+
+    internal void Count(int drawCalls, int triangles)
+    {
+        DrawCalls = drawCalls;
+        Triangles = triangles;
     }
 
     /// <summary>The time since the last mark belongs to this pass.</summary>

@@ -29,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshDraw> opaque = new(1024);
     private readonly List<MeshDraw> transparent = new(64);
     private readonly MeshInstancer instancer;
+    private int drawCalls;
+    private int triangles;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -44,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         renderers.Clear();
         seen.Clear();
+        drawCalls = triangles = 0;
         foreach (MeshRenderer renderer in RenderWorld.Renderers)
         {
             renderers.Add(renderer);
@@ -55,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
             if (renderers[i].IsAlive) renderers[i].ReportVisibility(seen[i]);
         meshes.EndFrame();
         passes.EndFrame();
+        breakdown?.Count(drawCalls, triangles);
     }
 
     public void Dispose()
@@ -223,6 +227,8 @@ internal sealed class SceneRenderer : IDisposable
         programs.SetEmissive(draw.Emissive);
         Rlgl.EnableShader(programs.Lit.Shader.Id);
         instancer.Draw(draw.Mesh, draw.Texture, first, count);
+        drawCalls++;
+        triangles += draw.Mesh.ElementCount / 3 * count;
     }
 
     private void DrawEffects(Camera camera)
