@@ -186,16 +186,20 @@ public static class DesktopBenchmark
             uniform mat4 matModel;
             uniform mat4 matNormal;
             uniform vec4 colDiffuse;
+            uniform vec3 lightDirection;
+            uniform vec3 lightColor;
+            uniform vec3 ambientColor;
             out vec3 fragWorld;
             out vec2 fragTexCoord;
-            out vec3 fragNormal;
             out vec4 fragColor;
+            out vec4 fragLight;
 
             void main()
             {
                 fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
                 fragTexCoord = vertexTexCoord;
-                fragNormal = mat3(matNormal) * vertexNormal;
+                vec3 n = normalize(mat3(matNormal) * vertexNormal);
+                fragLight = vec4(ambientColor + lightColor * max(dot(n, -lightDirection), 0.0), 1.0);
                 fragColor = vertexColor * colDiffuse;
                 gl_Position = mvp * vec4(vertexPosition, 1.0);
             }

@@ -87,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             target = passes.TargetFor(camera, width, height);
             Raylib.BeginTextureMode(target);
-            Clear(camera, new Vector2(width, height), ownPicture: true);
+            Clear(camera, ownPicture: true);
         }
         else
         {
@@ -96,11 +96,11 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, width, height);
             UseScreenSpace(width, height);
-            Clear(camera, new Vector2(width, height), ownPicture: false);
+            Clear(camera, ownPicture: false);
         }
 
         Begin3D(camera, sun);
-        DrawMeshes(camera);
+        DrawMeshes(camera, new Vector2(width, height));
         DrawEffects(camera);
         End3D();
 
@@ -128,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    private static void Clear(Camera camera, Vector2 size, bool ownPicture)
+    private static void Clear(Camera camera, bool ownPicture)
     {
         switch (camera.ClearFlags)
         {
@@ -139,8 +139,8 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.ColorMask(true, true, true, true);
                 return;
             case CameraClearFlags.Skybox:
+                // The sky itself is drawn after the opaque meshes, only where they left it showing.
                 Rlgl.ClearScreenBuffers();
-                SkyDrawer.Draw(camera, size.X, size.Y);
                 return;
             default:
                 Color32 background = camera.BackgroundColor;
@@ -155,14 +155,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        SetCameraMatrices(camera);
         Rlgl.EnableDepthTest();
         // The view mirrors z, so front faces wind clockwise on screen: the other side is the one to cull.
         Rlgl.SetCullFace(CullFront);
         programs.SetCamera(camera.Transform.Position, sun);
+    }
+
+    private static void SetCameraMatrices(Camera camera)
+    {
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
     }
 
     private static void End3D()
@@ -176,7 +181,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
     }
 
-    private void DrawMeshes(Camera camera)
+    private void DrawMeshes(Camera camera, Vector2 size)
     {
         Vector3 eye = camera.Transform.Position;
         opaque.Clear();
@@ -197,7 +202,6 @@ internal sealed class SceneRenderer : IDisposable
             var draw = new MeshDraw(gpu, texture, surface?.Emissive == true, renderer, Vector3.DistanceSquared(eye, bounds.Center));
             (surface is { Transparent: true } ? transparent : opaque).Add(draw);
         }
-        if (opaque.Count + transparent.Count == 0) return;
         opaque.Sort(MeshDraw.ByState);
         transparent.Sort(MeshDraw.FarToNear);
         foreach (MeshDraw draw in opaque) instancer.Add(draw.Renderer.Transform.LocalToWorldMatrix, ColorOf(draw.Renderer));
@@ -213,6 +217,9 @@ internal sealed class SceneRenderer : IDisposable
             DrawRun(opaque[start], start, end - start);
             start = end;
         }
+        Rlgl.DisableShader();
+        if (camera.ClearFlags == CameraClearFlags.Skybox) DrawSky(camera, size);
+        Rlgl.EnableShader(programs.Lit.Shader.Id);
         // Blended surfaces one at a time, far to near, without hiding what lies behind them.
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++) DrawRun(transparent[i], opaque.Count + i, 1);
@@ -220,11 +227,26 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableShader();
     }
 
+    /// <summary>The sky behind the opaque meshes, in the viewport's pixels; the camera's matrices come back after.</summary>
+    private static void DrawSky(Camera camera, Vector2 size)
+    {
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, size.X, size.Y, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        SkyDrawer.Draw(camera, size.X, size.Y);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        SetCameraMatrices(camera);
+    }
+
     private static Color ColorOf(MeshRenderer renderer) => renderer.Material?.Color ?? Color.White;
 
     private void DrawRun(in MeshDraw draw, int first, int count)
     {
         programs.SetEmissive(draw.Emissive);
+        programs.SetTextured(draw.Texture != Rlgl.GetTextureIdDefault());
         Rlgl.EnableShader(programs.Lit.Shader.Id);
         instancer.Draw(draw.Mesh, draw.Texture, first, count);
         drawCalls++;
