@@ -23,6 +23,7 @@ public static class Program
         ["desktop"] = DesktopBenchmark.Run,
         ["desktop-mission"] = DesktopMissionBenchmark.Run,
         ["desktop-peer"] = PeerGame.Run,
+        ["desktop-picture"] = DesktopPictureBenchmark.Run,
     };
 
     public static int Main(string[] args)
