@@ -179,18 +179,25 @@ public static class DesktopMissionBenchmark
         backend.Breakdown = breakdown;
         FramePass[] passes = Enum.GetValues<FramePass>();
         var samples = passes.Select(_ => new List<double>()).ToArray();
+        var allocations = passes.Select(_ => new List<long>()).ToArray();
         var draws = new List<int>();
         var triangles = new List<int>();
         for (int i = 0; i < BreakdownFrames; i++)
         {
             frame();
-            foreach (FramePass pass in passes) samples[(int)pass].Add(breakdown[pass]);
+            foreach (FramePass pass in passes)
+            {
+                samples[(int)pass].Add(breakdown[pass]);
+                allocations[(int)pass].Add(breakdown.Allocated(pass));
+            }
             draws.Add(breakdown.DrawCalls);
             triangles.Add(breakdown.Triangles);
         }
         backend.Breakdown = null;
         foreach (FramePass pass in passes)
             Measure.Print($"desktop-frame-breakdown-level{level}-{Name(pass)}", Measure.Median(samples[(int)pass]), "ms");
+        foreach (FramePass pass in passes)
+            Measure.Print($"desktop-alloc-per-frame-level{level}-{Name(pass)}", Measure.Median(allocations[(int)pass]), "B");
         Measure.Print($"desktop-mesh-draws-level{level}", Measure.Median(draws), "calls");
         Measure.Print($"desktop-triangles-level{level}", Measure.Median(triangles), "triangles");
     }

@@ -12,9 +12,14 @@ namespace FlightCombat.Platform.Desktop;
 public sealed class FrameBreakdown
 {
     private readonly double[] milliseconds = new double[Enum.GetValues<FramePass>().Length];
+    private readonly long[] bytes = new long[Enum.GetValues<FramePass>().Length];
     private long last;
+    private long lastBytes;
 
     public double this[FramePass pass] => milliseconds[(int)pass];
+
+    /// <summary>Bytes the main thread allocated in the pass.</summary>
+    public long Allocated(FramePass pass) => bytes[(int)pass];
 
     /// <summary>The world's mesh draws and their triangles, over every camera.</summary>
     public int DrawCalls { get; private set; }
@@ -23,7 +28,9 @@ public sealed class FrameBreakdown
     internal void Begin()
     {
         Array.Clear(milliseconds);
+        Array.Clear(bytes);
         last = Stopwatch.GetTimestamp();
+        lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     internal void Count(int drawCalls, int triangles)
@@ -40,5 +47,8 @@ public sealed class FrameBreakdown
         long now = Stopwatch.GetTimestamp();
         milliseconds[(int)pass] += Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
         last = now;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        bytes[(int)pass] += allocated - lastBytes;
+        lastBytes = allocated;
     }
 }
