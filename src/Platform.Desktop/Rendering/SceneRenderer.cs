@@ -184,6 +184,10 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMeshes(Camera camera, Vector2 size)
     {
         Vector3 eye = camera.Transform.Position;
+        var volume = new ViewVolume(camera.ViewMatrix * camera.ProjectionMatrix);
+        float fogReach = FogReach.Distance();
+        bool lostOnSolid = fogReach < camera.FarClipPlane && FogReach.MatchesBehind(camera, belowEye: false);
+        bool lostBelowEye = fogReach < camera.FarClipPlane && FogReach.MatchesBehind(camera, belowEye: true);
         opaque.Clear();
         transparent.Clear();
         instancer.Clear();
@@ -194,6 +198,10 @@ internal sealed class SceneRenderer : IDisposable
             Bounds bounds = renderer.WorldBounds;
             if (!camera.MayBeInView(bounds)) continue;
             seen[i] = true;
+            if (!volume.MayContain(bounds)) continue;
+            // Wholly past the fog's reach and in front of its own colour: drawing it would change nothing.
+            if ((lostOnSolid || (lostBelowEye && bounds.Max.Y < eye.Y))
+                && Vector3.Distance(eye, bounds.Center) - bounds.Extents.Length() > fogReach) continue;
             if (meshes.Get(renderer.Mesh) is not { } gpu) continue;
             Material? surface = renderer.Material;
             uint texture = surface?.Texture is { } recipe
