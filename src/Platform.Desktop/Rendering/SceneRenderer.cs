@@ -10,9 +10,9 @@ namespace FlightCombat.Platform.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world: every enabled camera by depth into its viewport (or into a picture of its own when it has an
-/// image pass), cleared to the sky, its colour or nothing, then opaque meshes (instanced by mesh, texture and
-/// emission), transparent meshes far to near, and the effects. Afterwards each renderer hears whether any
-/// camera saw it.
+/// image pass), cleared to its colour or nothing, then the opaque meshes in view (instanced by mesh, texture and
+/// emission), the sky where they left it showing, transparent meshes far to near, and the effects. Afterwards
+/// each renderer hears whether any camera saw it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
