@@ -13,9 +13,9 @@ internal static unsafe class SoundDevice
     public static bool Open()
     {
         SilenceAlsa();
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        NativeLog.BeginQuiet();
         Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.EndQuiet();
         return Raylib.IsAudioDeviceReady();
     }
 

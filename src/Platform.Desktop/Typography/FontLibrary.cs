@@ -17,6 +17,7 @@ internal sealed class FontLibrary : IDisposable
     private static Task<FontRaster?>[]? prepared;
 
     private readonly Task<FontRaster?>[] rasters;
+    private bool rasterising = true;
     private FontFace? regular;
     private FontFace? bold;
 
@@ -42,9 +43,16 @@ internal sealed class FontLibrary : IDisposable
     public void Dispose()
     {
         Task.WaitAll(rasters);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        EndRasterising();
         Release(regular, rasters[0]);
         Release(bold, rasters[1]);
+    }
+
+    private void EndRasterising()
+    {
+        if (!rasterising) return;
+        rasterising = false;
+        NativeLog.EndQuiet();
     }
 
     /// <summary>A face never used was never uploaded: its raster goes instead.</summary>
@@ -62,14 +70,14 @@ internal sealed class FontLibrary : IDisposable
     private FontRaster? Finished(Task<FontRaster?> raster)
     {
         FontRaster? result = raster.Result;
-        if (rasters.All(static r => r.IsCompleted)) Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (rasters.All(static r => r.IsCompleted)) EndRasterising();
         return result;
     }
 
     private static Task<FontRaster?>[] Rasterize()
     {
         // Tall Arabic forms overflow the em box and each says so; they are drawn correctly all the same.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        NativeLog.BeginQuiet();
         var characters = Task.Run(() =>
         {
             CodePointSet set = CodePointSet.WithBaseRanges();

@@ -26,7 +26,7 @@ public static class DesktopWindow
             error = "no display: DISPLAY is not set (run under xvfb-run, or pass --headless)";
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Normal();
         ConfigFlags flags = settings.Resizable ? ConfigFlags.ResizableWindow : 0;
         if (!Init(settings, flags, out error)) return false;
         SoftwareRenderer = GlDriver.IsSoftware(GlDriver.Renderer());
