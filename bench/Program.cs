@@ -22,6 +22,9 @@ public static class Program
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)
     {
         ["desktop"] = DesktopBenchmark.Run,
+        ["desktop-mission"] = DesktopMissionBenchmark.Run,
+        ["desktop-peer"] = PeerGame.Run,
+        ["desktop-picture"] = DesktopPictureBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> longBenchmarks = new(StringComparer.Ordinal)
@@ -31,6 +34,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is [DesktopMissionBenchmark.ChildCommand, ..]) return DesktopMissionBenchmark.RunChild(args);
         if (args.Length > 1 && args[0] == SoakBenchmark.Name && args.Skip(1).All(static a => int.TryParse(a, out _)))
         {
             SoakBenchmark.RunLevels(args.Skip(1).Select(int.Parse));
