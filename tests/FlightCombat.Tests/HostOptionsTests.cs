@@ -24,6 +24,14 @@ public sealed class HostOptionsTests
     }
 
     [Fact]
+    public void TheWindowSizeIsWidthByHeight()
+    {
+        HostOptions options = HostOptions.Parse(["--window", "1024x768"], out _)!;
+        Assert.Equal((1024, 768), options.Window);
+        Assert.Null(HostOptions.Parse([], out _)!.Window);
+    }
+
+    [Fact]
     public void WithoutOptionsTheWindowOpensWithKeyTiltAndNoGyroscope()
     {
         HostOptions options = HostOptions.Parse([], out _)!;
@@ -40,6 +48,10 @@ public sealed class HostOptionsTests
     [InlineData("--platform", "amiga")]
     [InlineData("--lang", "zh")]
     [InlineData("--lang", "arabic")]
+    [InlineData("--window", "1024")]
+    [InlineData("--window", "0x768")]
+    [InlineData("--window", "1024x768x2")]
+    [InlineData("--window", "-1024x768")]
     public void RejectsABadValueAndSaysWhich(string option, string value)
     {
         Assert.Null(HostOptions.Parse([option, value], out string? error));
