@@ -17,6 +17,7 @@ public static class Program
         ["world"] = WorldBenchmark.Run,
         ["weapons"] = WeaponsBenchmark.Run,
         ["enemies"] = EnemiesBenchmark.Run,
+        ["localisation"] = LocalisationBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)
@@ -25,6 +26,7 @@ public static class Program
         ["desktop-mission"] = DesktopMissionBenchmark.Run,
         ["desktop-peer"] = PeerGame.Run,
         ["desktop-picture"] = DesktopPictureBenchmark.Run,
+        ["boot"] = BootBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> longBenchmarks = new(StringComparer.Ordinal)

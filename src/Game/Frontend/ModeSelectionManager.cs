@@ -5,6 +5,8 @@ namespace FlightCombat;
 /// <summary>Mode selection; its choice says what the multiplayer scene plays.</summary>
 public sealed class ModeSelectionManager : Behaviour
 {
+    public const string SceneName = "ModeSelection";
+
     /// <summary>In "MultiPlayerScene": 0 survival, 1 LAN match.</summary>
     public static int modeSelector;
 }
