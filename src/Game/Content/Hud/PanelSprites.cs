@@ -1,3 +1,4 @@
+using System.Numerics;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.UI.Widgets;
 
@@ -62,13 +63,22 @@ public static class PanelSprites
     public static readonly Sprite Tick = Icon("Tick", static (x, y) =>
         (MathF.Abs(y - (x + 6f) * -1f + 4f) < 6f && x is > -22f and < -4f) || (MathF.Abs(y - (x + 4f) * 1.2f) < 6f && x is >= -6f and < 22f));
 
-    /// <summary>A five-pointed star.</summary>
+    /// <summary>A five-pointed star: a point inside when the star's edge lies beyond it at its angle.</summary>
     public static readonly Sprite Star = Icon("Star", static (x, y) =>
     {
+        const float outer = 30f, inner = 12f, step = MathF.PI / 5f;
         float angle = MathF.Atan2(x, y);
         float r = MathF.Sqrt(x * x + y * y);
-        float sector = MathF.Abs(((angle / (MathF.PI * 2f / 5f)) % 1f + 1f) % 1f - 0.5f) * 2f;
-        return r < 12f + sector * 18f;
+        // The angle from the nearest point of the star, folded into the half-sector between a point and a notch.
+        float folded = MathF.Abs(angle - MathF.Round(angle / (2f * step)) * 2f * step);
+        // Edge between the point (outer, 0) and the notch (inner, step), in polar form along the straight line.
+        var tip = new Vector2(0f, outer);
+        var notch = new Vector2(inner * MathF.Sin(step), inner * MathF.Cos(step));
+        var direction = new Vector2(MathF.Sin(folded), MathF.Cos(folded));
+        Vector2 edge = notch - tip;
+        float cross = direction.X * edge.Y - direction.Y * edge.X;
+        float reach = (tip.X * edge.Y - tip.Y * edge.X) / cross;
+        return r < reach;
     });
 
     public static readonly Sprite Coin = Icon("Coin", static (x, y) =>

@@ -29,9 +29,9 @@ public static class PausePanelSceneBuilder
     private static readonly Vector2 centre = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Vector2 bottom = new(0.5f, 0f);
-    private static readonly Vector2 cardSize = new(760f, 500f);
+    private static readonly Vector2 cardSize = new(760f, 540f);
     private static readonly Color dim = new(0f, 0f, 0f, 0.62f);
-    private static readonly Color cardColour = new(0.05f, 0.09f, 0.14f, 0.94f);
+    private static readonly Color cardColour = new(0.05f, 0.09f, 0.14f, 1f);
     private static readonly Color green = new(0.1f, 0.55f, 0.2f);
     private static readonly Color blue = new(0.12f, 0.32f, 0.55f);
     private static readonly Color red = new(0.7f, 0.15f, 0.15f);
@@ -101,13 +101,13 @@ public static class PausePanelSceneBuilder
         Text mission = UiFactory.Label("MissionNumber", card, "MISSION", top, new Vector2(0f, -104f), new Vector2(500f, 36f), 26, gold);
         mission.GameObject.AddComponent<MissionNumberLabel>();
 
-        IconButton("ResumeBtn", card, "RESUME", PanelSprites.Play, new Vector2(0f, 40f), new Vector2(340f, 86f), green, 32)
+        IconButton("ResumeBtn", card, "RESUME", PanelSprites.Play, new Vector2(0f, 20f), new Vector2(340f, 86f), green, 32)
             .OnClick.AddListener(pause.resumeBtnHandler);
-        IconButton("RestartBtn", card, "RESTART", PanelSprites.Restart, new Vector2(-180f, -110f), new Vector2(160f, 110f), blue)
+        IconButton("RestartBtn", card, "RESTART", PanelSprites.Restart, new Vector2(-180f, -125f), new Vector2(160f, 110f), blue)
             .OnClick.AddListener(pause.restartBtnHandler);
-        IconButton("SettingsBtn", card, "SETTINGS", PanelSprites.Gear, new Vector2(0f, -110f), new Vector2(160f, 110f), blue)
+        IconButton("SettingsBtn", card, "SETTINGS", PanelSprites.Gear, new Vector2(0f, -125f), new Vector2(160f, 110f), blue)
             .OnClick.AddListener(pause.settingsBtnHandler);
-        IconButton("HomeBtn", card, "HOME", PanelSprites.Home, new Vector2(180f, -110f), new Vector2(160f, 110f), blue)
+        IconButton("HomeBtn", card, "HOME", PanelSprites.Home, new Vector2(180f, -125f), new Vector2(160f, 110f), blue)
             .OnClick.AddListener(pause.menuBtnHandler);
     }
 
@@ -123,7 +123,7 @@ public static class PausePanelSceneBuilder
         close.OnClick.AddListener(pause.settingsBtnCrossHandler);
         pause.SettingsDialogueCrossBtnGO = close.GameObject;
 
-        UiFactory.Label("ControlsLabel", card, "CONTROLS", top, new Vector2(0f, -104f), new Vector2(400f, 32f), 24, gold);
+        UiFactory.Label("ControlsLabel", card, "CONTROLS", top, new Vector2(0f, -96f), new Vector2(400f, 28f), 22, gold);
         pause.touchBtnImg = SchemeButton("TouchBtn", card, "TOUCH", PanelSprites.Finger, -230f, pause.TouchModeBtnHandler);
         pause.tiltBtnImg = SchemeButton("TiltBtn", card, "TILT", PanelSprites.Tilt, 0f, pause.TiltModeBtnHandler);
         pause.touchTilt = SchemeButton("TouchTiltBtn", card, "TILT + TOUCH", PanelSprites.Tilt, 230f, pause.TouchTiltModeBtnHandler);
@@ -142,7 +142,7 @@ public static class PausePanelSceneBuilder
 
     private static Image SchemeButton(string name, GameObject card, string label, Sprite icon, float x, Action onClick)
     {
-        Button button = IconButton(name, card, label, icon, new Vector2(x, 110f), new Vector2(200f, 96f), Color.White, 20);
+        Button button = IconButton(name, card, label, icon, new Vector2(x, 110f), new Vector2(216f, 84f), Color.White, 18);
         button.GetComponent<Image>()!.Color = GameController.UnselectedColor;
         button.OnClick.AddListener(onClick);
         return button.GetComponent<Image>()!;
@@ -211,7 +211,7 @@ public static class PausePanelSceneBuilder
         pause.totalCoinsTextMC = Row(card, "Total", "TotalCoinsTextValue_MC", PanelSprites.Coin, 4);
         pause.TotalCoinsCornerMC = CoinsCorner("TotalCoinsCornerMC", details);
         pause.moreLevelsComingSoonText = UiFactory.Label("MoreLevelsComingSoon", card, "MORE LEVELS COMING SOON", bottom,
-            new Vector2(0f, 34f), new Vector2(600f, 40f), 28, gold).GameObject;
+            new Vector2(0f, 26f), new Vector2(600f, 36f), 26, gold).GameObject;
         pause.moreLevelsComingSoonText.SetActive(false);
 
         GameObject bar = BottomBar("MC_BottomBar", details);
@@ -233,11 +233,11 @@ public static class PausePanelSceneBuilder
 
         GameObject details = Backdrop("MissionFailedDetails", canvas);
         pause.MissionFailedDetailsGO = details;
-        GameObject card = Card("BG_MF", details, new Vector2(0f, 40f), new Vector2(cardSize.X, 380f));
+        GameObject card = Card("BG_MF", details, new Vector2(0f, 40f), new Vector2(cardSize.X, 360f));
         UiFactory.Label("Header", card, "MISSION FAILED", top, new Vector2(0f, -40f), new Vector2(700f, 56f), 44, failRed);
-        pause.targetsTextMF = Row(card, "Targets", "targetsTextMF", PanelSprites.Target, -1);
-        pause.targetsAwardTextMF = Row(card, "Targets award", "targetsAwardTextMF", PanelSprites.Coin, 0);
-        pause.totalCoinsTextMF = Row(card, "Total", "TextValueTotalCoins_MF", PanelSprites.Coin, 1);
+        pause.targetsTextMF = Row(card, "Targets", "targetsTextMF", PanelSprites.Target, 0);
+        pause.targetsAwardTextMF = Row(card, "Targets award", "targetsAwardTextMF", PanelSprites.Coin, 1);
+        pause.totalCoinsTextMF = Row(card, "Total", "TextValueTotalCoins_MF", PanelSprites.Coin, 2);
         pause.TotalCoinsCornerMF = CoinsCorner("TotalCoinsCornerMF", details);
 
         GameObject bar = BottomBar("MF_BottomBar", details);
@@ -294,7 +294,7 @@ public static class PausePanelSceneBuilder
     /// <summary>The three star slots of a clear, dark until the stars earned light up.</summary>
     private static GameObject Stars(GameObject card)
     {
-        GameObject row = UiFactory.Rect("Stars", card, top, new Vector2(0f, -112f), new Vector2(300f, 70f));
+        GameObject row = UiFactory.Rect("Stars", card, top, new Vector2(0f, -118f), new Vector2(300f, 70f));
         var stars = row.AddComponent<StarRow>();
         stars.stars = new Image?[3];
         for (int i = 0; i < 3; i++)
@@ -313,7 +313,7 @@ public static class PausePanelSceneBuilder
     /// </summary>
     private static Text Row(GameObject card, string label, string valueName, Sprite icon, int index)
     {
-        GameObject row = UiFactory.Rect(label + "Row", card, centre, new Vector2(30f, 70f - index * 54f), new Vector2(520f, 44f));
+        GameObject row = UiFactory.Rect(label + "Row", card, centre, new Vector2(30f, 40f - index * 54f), new Vector2(520f, 44f));
         var text = row.AddComponent<Text>();
         text.Value = label.ToUpperInvariant();
         text.FontSize = 26;
@@ -327,11 +327,11 @@ public static class PausePanelSceneBuilder
 
     private static Text CoinsCorner(string name, GameObject panel)
     {
-        Image coin = UiFactory.Image(name + "Icon", panel, new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(44f, 44f), gold,
+        Image coin = UiFactory.Image(name + "Icon", panel, new Vector2(1f, 1f), new Vector2(-230f, -42f), new Vector2(44f, 44f), gold,
             PanelSprites.Coin);
         coin.RectTransform.Pivot = centre;
-        return UiFactory.Label(name, panel, "0", new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(200f, 44f), 32, gold,
-            TextAnchor.MiddleRight);
+        return UiFactory.Label(name, panel, "0", new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(176f, 44f), 32, gold,
+            TextAnchor.MiddleLeft);
     }
 
     /// <summary>The panel's button bar, waiting below the screen until its animator is enabled.</summary>
