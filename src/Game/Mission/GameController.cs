@@ -844,6 +844,8 @@ public sealed class GameController : Behaviour
             ShowOutOfPilots();
             return;
         }
+        // Paid now rather than at the load 3 s on, so quitting on the description loses nothing.
+        finalscoreAdded();
         pauseTimeScaleStatusManager.isTimeScale = false;
         AudioListener.Volume = 1f;
         ClickSound();

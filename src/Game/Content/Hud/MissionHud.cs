@@ -72,7 +72,7 @@ public static class MissionHud
     /// <summary>The pause button, top middle; its picture hides while the game is paused or decided.</summary>
     private static void BuildPauseButton(GameController controller, GameObject panel)
     {
-        Image icon = UiFactory.Image("PauseBtn", panel, top, new Vector2(0f, -90f), new Vector2(64f, 64f), new Color(1f, 1f, 1f, 0.85f),
+        Image icon = UiFactory.Image("PauseBtn", panel, top, new Vector2(0f, -72f), new Vector2(64f, 64f), new Color(1f, 1f, 1f, 0.85f),
             PanelSprites.Pause);
         var button = icon.GameObject.AddComponent<Button>();
         button.TargetGraphic = icon;
