@@ -315,10 +315,11 @@ public sealed class GameController : Behaviour
         if (Cam_Rot_ToggleGyroBtn_Logo.IsAlive) Cam_Rot_ToggleGyroBtn = Cam_Rot_ToggleGyroBtn_Logo!.Transform.Parent?.GameObject;
     }
 
-    /// <summary>The stored sensitivity, kept to the slider's range: a damaged value is clamped with a warning.</summary>
+    /// <summary>The stored sensitivity, kept to the slider's range: a damaged value is clamped with a warning, an
+    /// absent one is the first run's.</summary>
     private static float StoredSensitivity(Slider slider)
     {
-        float stored = Prefs.GetFloat(PrefKeys.SensitivityOfControl);
+        float stored = Prefs.GetFloat(PrefKeys.SensitivityOfControl, PrefFallbacks.SensitivityOfControl);
         if (float.IsFinite(stored) && stored >= slider.MinValue && stored <= slider.MaxValue) return stored;
         float clamped = float.IsFinite(stored) ? Math.Clamp(stored, slider.MinValue, slider.MaxValue) : slider.MinValue;
         Log.Warning($"stored control sensitivity {stored} is outside {slider.MinValue}..{slider.MaxValue}; using {clamped}");

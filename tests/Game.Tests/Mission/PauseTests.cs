@@ -245,6 +245,16 @@ public class PauseTests : GameTest
         Assert.Contains(log.Messages, m => m.Contains("sensitivity", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AnAbsentSensitivityIsTheFirstRunsWithoutAWarning()
+    {
+        using var log = new WarningLog();
+        GameController controller = Enter();
+
+        Assert.Equal(PrefFallbacks.SensitivityOfControl, controller.ControllerSensitivitySlider!.Value);
+        Assert.DoesNotContain(log.Messages, m => m.Contains("sensitivity", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(1, false, false)]
     [InlineData(-1, false, true)]
