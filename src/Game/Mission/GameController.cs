@@ -527,7 +527,7 @@ public sealed class GameController : Behaviour
     /// </summary>
     public void ShowMissionClearPanel()
     {
-        SetTitle(LivePauseManager()?.missionCompleteObjTitle, MissionTitle());
+        SetTitle(LivePauseManager()?.missionCompleteObjTitle, MissionTitle(Level));
         SetActive(impController_.AliveOrNull()?.ActiveJet, false);
         SetActive(MainCameraGO, true);
         if (isMissionCompleteFuncCallOnceOnly) return;
@@ -570,9 +570,9 @@ public sealed class GameController : Behaviour
     }
 
     /// <summary>The running mission's name on the panels: its island number in the island mode.</summary>
-    public static string MissionTitle() => NewVR_ControllerSensitivity.CurrentMode_ == 1
-        ? " ISLAND MISSION " + LevelCatalog.IslandNumber(Level)
-        : "MISSION " + Level;
+    public static string MissionTitle(int level) => NewVR_ControllerSensitivity.CurrentMode_ == 1
+        ? " ISLAND MISSION " + LevelCatalog.IslandNumber(level)
+        : "MISSION " + level;
 
     /// <summary>The last campaign mission has no next one: the panel says more are coming and offers other games.</summary>
     public void lastMissionCompleteDialog()
@@ -822,9 +822,14 @@ public sealed class GameController : Behaviour
         }
         else if (LevelCatalog.IsCampaignLevel(Level) || scene == "MultiPlayerScene" || scene == GameScenes.DogFightMode)
         {
-            TintGroup(targetsAwardTextMC, OnColor);
-            TintGroup(missionBonusTextMC, OnColor);
+            ChangeMCtextsToWhiteColor();
         }
+    }
+
+    public void ChangeMCtextsToWhiteColor()
+    {
+        TintGroup(targetsAwardTextMC, OnColor);
+        TintGroup(missionBonusTextMC, OnColor);
     }
 
     /// <summary>A reward text with its row: the row's own text and the icon that is the row's first child.</summary>
@@ -1282,7 +1287,8 @@ public sealed class GameController : Behaviour
         currentGameState = GameState.Resume;
         SetEnabled(aircraft?.GetComponent<HelicopterController>(), true);
         // Every flight model shows its body again, not only the helicopter's.
-        if (hub is not null && hub.HasFlightModel && aircraft!.Transform.ChildCount > 0) aircraft.Transform.GetChild(0).GameObject.SetActive(true);
+        if (hub is not null && hub.HasFlightModel && aircraft is not null && aircraft.Transform.ChildCount > 0)
+            aircraft.Transform.GetChild(0).GameObject.SetActive(true);
         foreach (GameObject blast in GameObject.FindGameObjectsWithTag("explosionVbig")) blast.SetActive(false);
         SetActive(LivePauseManager()?.pauseCam, false);
         if (StoredBool.IsTrue(Prefs.GetString(PrefKeys.SoundOn)) && hub is not null) SetEnabled(AircraftAudio(), true);

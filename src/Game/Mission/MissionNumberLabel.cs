@@ -9,6 +9,6 @@ public sealed class MissionNumberLabel : Behaviour
     protected override void OnEnable()
     {
         Text? text = GameObject.GetComponent<Text>();
-        if (text is not null) text.Value = GameController.MissionTitle().Trim();
+        if (text is not null) text.Value = GameController.MissionTitle(NewMissionSelection.currentLoadedLevelNum).Trim();
     }
 }

@@ -9,6 +9,7 @@ public sealed class NextMissionLabel : Behaviour
     protected override void OnEnable()
     {
         Text? text = GameObject.GetComponent<Text>();
-        if (text is not null && LevelCatalog.NextLevel(NewMissionSelection.currentLoadedLevelNum) is int next) text.Value = "MISSION " + next;
+        if (text is not null && LevelCatalog.NextLevel(NewMissionSelection.currentLoadedLevelNum) is int next)
+            text.Value = GameController.MissionTitle(next).Trim();
     }
 }

@@ -107,6 +107,39 @@ public class PauseTests : GameTest
         Assert.True(GameController.isPause);
     }
 
+    [Theory]
+    [InlineData("sound on", true)]
+    [InlineData("sound off", false)]
+    public void TheToggleClicksOnTheOrchestratorsSourceWhileSoundIsOn(string sound, bool clicks)
+    {
+        GameController controller = Enter((c, _) =>
+        {
+            c.GameObject.AddComponent<AudioSource>().PlayOnAwake = false;
+            c.buttonClickSound = PanelSounds.Click;
+        });
+        if (sound == "sound off") Prefs.SetString(PrefKeys.SoundOn, StoredBool.False);
+        controller.TogglePause();
+
+        Assert.Equal(clicks ? 1 : 0, controller.GetComponent<AudioSource>()!.OneShots.Count);
+    }
+
+    [Theory]
+    [InlineData("running", true)]
+    [InlineData("paused", false)]
+    [InlineData("complete", false)]
+    [InlineData("failed", false)]
+    public void ThePauseButtonsPictureHidesWhileTheGameIsPausedOrDecided(string state, bool shown)
+    {
+        SceneManager.Register("Icons", _ => new GameObject("PauseBtn").AddComponent<Image>().GameObject.AddComponent<checkPauseStatus>());
+        Host.LoadScene("Icons");
+        GameController.isPause = state == "paused";
+        GameController.isMissionComplete = state == "complete";
+        GameController.isMissionFail = state == "failed";
+        Host.Step();
+
+        Assert.Equal(shown, GameObject.Find("PauseBtn")!.GetComponent<Image>()!.Enabled);
+    }
+
     [Fact]
     public void AResumeThatAsksForCalibrationKeepsTheHudDownUntilTheCalibrationButton()
     {
