@@ -166,7 +166,7 @@ public class MissionNavigationTests : GameTest
     }
 
     [Fact]
-    public void AMissionEnteredWhileThePauseSceneIsLoadedStartsNoSecondLoad()
+    public void AMissionEnteredWhileThePauseSceneIsLoadedStartsNoSecondLoadAndKeepsNoLoader()
     {
         Enter(2);
         PauseManager pause = PauseManager.instance!;
@@ -175,10 +175,11 @@ public class MissionNavigationTests : GameTest
 
         Assert.Null(loader.asyncvar);
         Assert.Same(pause, PauseManager.instance);
+        Assert.False(loader.IsAlive);
     }
 
     [Fact]
-    public void ALoaderWithoutThePauseSceneLoadsItInTheBackground()
+    public void ALoaderWithoutThePauseSceneLoadsItInTheBackgroundThenGoes()
     {
         GameScenes.RegisterAll();
         SceneManager.Register("Empty", _ => new GameObject("Loader").AddComponent<pauseSceneLoader>());
@@ -187,6 +188,7 @@ public class MissionNavigationTests : GameTest
 
         Assert.NotNull(GameObject.Find(PausePanelSceneBuilder.RootName));
         Assert.True(PauseManager.instance.IsAlive);
+        Assert.Null(GameObject.Find("Loader"));
     }
 
     [Theory]
