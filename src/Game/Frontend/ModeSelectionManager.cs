@@ -9,4 +9,7 @@ public sealed class ModeSelectionManager : Behaviour
 
     /// <summary>In "MultiPlayerScene": 0 survival, 1 LAN match.</summary>
     public static int modeSelector;
+
+    /// <summary>The player went from mode selection to the menu and comes back.</summary>
+    public static bool isComeFromModeSelection;
 }
