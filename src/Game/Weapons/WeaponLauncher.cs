@@ -14,7 +14,7 @@ namespace FlightCombat;
 /// <summary>
 /// One gun or rack. The player's aircraft carries three, told apart by their object's name; every enemy gun
 /// carries one under any other name. Spawns projectiles through a fire-rate gate, spends the stored stocks,
-/// aims the player's cannon along the camera and lets enemy guns pick the nearest target in their cone.
+/// aims the player's cannon where the HUD crosshair shows and lets enemy guns pick the nearest target in their cone.
 /// </summary>
 public sealed class WeaponLauncher : WeaponBase
 {
@@ -25,6 +25,9 @@ public sealed class WeaponLauncher : WeaponBase
     public const float StartForceShoot = 140000f;
     public const float AimCastRadius = 0.1f;
     public const float AimCastLength = 150000f;
+
+    /// <summary>How far down the guns' line the HUD crosshair's point lies.</summary>
+    public const float CrosshairDistance = 1000f;
 
     /// <summary>Nearer than this an enemy is too close for the cannon to turn to it.</summary>
     public const float NearAimLimit = 1000f;
@@ -103,6 +106,12 @@ public sealed class WeaponLauncher : WeaponBase
 
     private bool IsCannon => GameObject.Name == CannonName;
 
+    /// <summary>
+    /// The point the HUD crosshair marks, down the line of the rig the gun sits on: the cannon itself turns to what
+    /// lies under the crosshair, and its own forward would drag the crosshair, and the aim, after the target.
+    /// </summary>
+    public Vector3 CrosshairPoint => Transform.Position + (Transform.Parent ?? Transform).Forward * CrosshairDistance;
+
     private static bool SoundOn => Prefs.GetString(PrefKeys.SoundOn) == "True";
 
     private static bool ReloadSoundOn => Prefs.GetInt(PrefKeys.sound, 1) == 1;
@@ -177,7 +186,8 @@ public sealed class WeaponLauncher : WeaponBase
         RunReloadCycle();
     }
 
-    /// <summary>The cannon follows the camera's line of sight; an enemy under it in range turns the cannon to it.</summary>
+    /// <summary>The cannon aims where the player sees the crosshair: the line from the camera through its point. An
+    /// enemy under it in range turns the cannon to it.</summary>
     private void AimCast()
     {
         Camera? camera = Camera.Main;
@@ -190,8 +200,9 @@ public sealed class WeaponLauncher : WeaponBase
             return;
         }
         if (!lightTargetsOnly && TargetLockedNow) return;
-        Transform eye = camera.Transform;
-        if (!Physics.SphereCast(eye.Position, AimCastRadius, eye.Forward, out RaycastHit hit, AimCastLength, layerMask))
+        Vector3 eye = camera.Transform.Position;
+        Vector3 sight = Vector3.Normalize(CrosshairPoint - eye);
+        if (!Physics.SphereCast(eye, AimCastRadius, sight, out RaycastHit hit, AimCastLength, layerMask))
         {
             if (lightTargetsOnly)
             {

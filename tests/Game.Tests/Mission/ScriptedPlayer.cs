@@ -25,7 +25,7 @@ public sealed class ScriptedPlayer
     /// <summary>How far the cannon's rounds reach an enemy under the crosshair.</summary>
     public const float CannonRange = 5000f;
 
-    /// <summary>How far off the guns' line, in degrees, a target still sits inside the crosshair's inner ring.</summary>
+    /// <summary>How far off the crosshair, in degrees as the eye sees it, a target still sits inside its inner ring.</summary>
     public const float CrosshairRing = 0.5f;
 
     /// <summary>What the player can kill: every tag the placer's units carry.</summary>
@@ -112,11 +112,12 @@ public sealed class ScriptedPlayer
     {
         ImpFunctions? hub = ImpFunctions.instance.AliveOrNull();
         GameObject? aircraft = hub?.ActiveJet.AliveOrNull();
-        Transform? gun = hub?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull()?.Transform;
+        WeaponLauncher? gun = hub?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull();
+        Camera? camera = Camera.Main;
         // The player keeps after one enemy until it falls, then turns to the nearest one left.
         if (!Living(chosen)) chosen = aircraft is null ? null : Nearest(aircraft.Transform.Position);
         GameObject? enemy = chosen;
-        if (gun is null || aircraft is null || enemy is null)
+        if (gun is null || camera is null || aircraft is null || enemy is null)
         {
             Hold(KeyCode.W, false);
             Hold(KeyCode.S, false);
@@ -127,8 +128,11 @@ public sealed class ScriptedPlayer
         float distance = Vector3.Distance(aircraft.Transform.Position, target);
         Hold(KeyCode.W, distance > FarRange);
         Hold(KeyCode.S, distance < NearRange);
-        Steer(gun, target);
-        Hold(KeyCode.X, CrosshairOnEnemy(gun, target));
+        // The player sees the crosshair over a point of the gun line, and lines the two up as the eye sees them.
+        Vector3 eye = camera.Transform.Position;
+        Vector3 sight = Vector3.Normalize(gun.CrosshairPoint - eye);
+        Steer(eye, sight, target);
+        Hold(KeyCode.X, CrosshairOnEnemy(eye, sight, target));
         FireOnLock(aircraft);
     }
 
@@ -136,11 +140,10 @@ public sealed class ScriptedPlayer
     private static Vector3 AimPoint(GameObject enemy) =>
         enemy.GetComponent<Collider>() is { } body ? body.Bounds.Center : enemy.Transform.Position;
 
-    /// <summary>Drags the finger so the crosshair, the guns' line, swings onto the target.</summary>
-    private void Steer(Transform gun, Vector3 target)
+    /// <summary>Drags the finger so the crosshair swings onto the target.</summary>
+    private void Steer(Vector3 eye, Vector3 forward, Vector3 target)
     {
-        Vector3 to = Vector3.Normalize(target - gun.Position);
-        Vector3 forward = gun.Forward;
+        Vector3 to = Vector3.Normalize(target - eye);
         float yawError = Mathf.DeltaAngle(Heading(forward), Heading(to));
         float pitchError = Elevation(to) - Elevation(forward);
         float perPixel = DegreesPerPixelSecond * Time.DeltaTime;
@@ -183,11 +186,11 @@ public sealed class ScriptedPlayer
     private static float Elevation(Vector3 v) => MathF.Asin(Math.Clamp(v.Y, -1f, 1f)) * Mathf.Rad2Deg;
 
     /// <summary>The crosshair's inner ring sits on an enemy in cannon range.</summary>
-    private static bool CrosshairOnEnemy(Transform gun, Vector3 target)
+    private static bool CrosshairOnEnemy(Vector3 eye, Vector3 sight, Vector3 target)
     {
-        Vector3 to = target - gun.Position;
+        Vector3 to = target - eye;
         float distance = to.Length();
-        return distance < CannonRange && Vector3.Dot(gun.Forward, to / distance) >= MathF.Cos(CrosshairRing * Mathf.Deg2Rad);
+        return distance < CannonRange && Vector3.Dot(sight, to / distance) >= MathF.Cos(CrosshairRing * Mathf.Deg2Rad);
     }
 
     /// <summary>Z is pressed on a red lock and fires on its release the frame after, while missiles are left.</summary>
