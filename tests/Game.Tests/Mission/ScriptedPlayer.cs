@@ -22,6 +22,9 @@ public sealed class ScriptedPlayer
     public const float NearRange = 800f;
     public const float FarRange = 3000f;
 
+    /// <summary>Flying out from an enemy too close, the player turns back to it this far off, past the gun's near limit.</summary>
+    public const float OpenTo = 1500f;
+
     /// <summary>How far the cannon's rounds reach an enemy under the crosshair.</summary>
     public const float CannonRange = 5000f;
 
@@ -58,6 +61,7 @@ public sealed class ScriptedPlayer
     private int dragFrames;
     private bool missileHeld;
     private GameObject? chosen;
+    private bool opening;
     private float nextMissile;
 
     public ScriptedPlayer(HeadlessHost host, ScriptedInputDevice device)
@@ -126,12 +130,18 @@ public sealed class ScriptedPlayer
         }
         Vector3 target = AimPoint(enemy);
         float distance = Vector3.Distance(aircraft.Transform.Position, target);
-        Hold(KeyCode.W, distance > FarRange);
-        Hold(KeyCode.S, distance < NearRange);
+        // Backing off is slow, and an enemy that keeps station close by never leaves the gun's near limit: the
+        // player turns away and flies out, then turns back to it.
+        if (distance < NearRange) opening = true;
+        else if (distance > OpenTo) opening = false;
+        Vector3 position = aircraft.Transform.Position;
+        Vector3 away = position + new Vector3(position.X - target.X, 0f, position.Z - target.Z);
+        Hold(KeyCode.W, distance > FarRange || opening);
+        Hold(KeyCode.S, false);
         // The player sees the crosshair over a point of the gun line, and lines the two up as the eye sees them.
         Vector3 eye = camera.Transform.Position;
         Vector3 sight = Vector3.Normalize(gun.CrosshairPoint - eye);
-        Steer(eye, sight, target);
+        Steer(eye, sight, Trail(gun), opening ? away : target);
         Hold(KeyCode.X, CrosshairOnEnemy(eye, sight, target));
         FireOnLock(aircraft);
     }
@@ -140,12 +150,24 @@ public sealed class ScriptedPlayer
     private static Vector3 AimPoint(GameObject enemy) =>
         enemy.GetComponent<Collider>() is { } body ? body.Bounds.Center : enemy.Transform.Position;
 
+    /// <summary>
+    /// How far, in degrees of heading and elevation, the view leads the guns' rig: the rig turns after the view
+    /// it follows over about a second, and a player steers the view to where the crosshair will settle.
+    /// </summary>
+    private static Vector2 Trail(WeaponLauncher gun)
+    {
+        Transform? rig = gun.Transform.Parent;
+        Transform? view = gun.GetComponentInParent<FollowTarget>()?.target;
+        if (rig is null || view is null) return Vector2.Zero;
+        return new Vector2(Mathf.DeltaAngle(Heading(rig.Forward), Heading(view.Forward)), Elevation(view.Forward) - Elevation(rig.Forward));
+    }
+
     /// <summary>Drags the finger so the crosshair swings onto the target.</summary>
-    private void Steer(Vector3 eye, Vector3 forward, Vector3 target)
+    private void Steer(Vector3 eye, Vector3 sight, Vector2 trail, Vector3 target)
     {
         Vector3 to = Vector3.Normalize(target - eye);
-        float yawError = Mathf.DeltaAngle(Heading(forward), Heading(to));
-        float pitchError = Elevation(to) - Elevation(forward);
+        float yawError = Mathf.DeltaAngle(Heading(sight) + trail.X, Heading(to));
+        float pitchError = Elevation(to) - Elevation(sight) - trail.Y;
         float perPixel = DegreesPerPixelSecond * Time.DeltaTime;
         var move = new Vector2(Stroke(yawError / perPixel), Stroke(pitchError / perPixel));
         Vector2 anchor = new(Screen.Width * 0.75f, Screen.Height * 0.8f);

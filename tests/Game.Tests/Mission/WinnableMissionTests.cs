@@ -14,8 +14,6 @@ public class WinnableMissionTests : GameTest
 
     private const string LandingsToCome = "needs the fuel timer and the landings on the carrier, still to come";
 
-    private const string GunshipsUnderStudy = "the gunships of the helicopter level fall to neither the cannon nor the missiles in time";
-
     private readonly ITestOutputHelper output;
     private readonly ScriptedInputDevice device = new();
 
@@ -44,7 +42,7 @@ public class WinnableMissionTests : GameTest
     [InlineData(16)]
     [InlineData(17)]
     [InlineData(18)]
-    [InlineData(19, Skip = GunshipsUnderStudy)]
+    [InlineData(19)]
     [InlineData(20)]
     [InlineData(21)]
     [InlineData(22)]
