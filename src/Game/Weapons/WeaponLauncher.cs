@@ -202,7 +202,8 @@ public sealed class WeaponLauncher : WeaponBase
         if (!lightTargetsOnly && TargetLockedNow) return;
         Vector3 eye = camera.Transform.Position;
         Vector3 sight = Vector3.Normalize(CrosshairPoint - eye);
-        if (!Physics.SphereCast(eye, AimCastRadius, sight, out RaycastHit hit, AimCastLength, layerMask))
+        // Projectiles are the only triggers on the sight line, and the cannon's own rounds fly along it.
+        if (!Physics.SphereCast(eye, AimCastRadius, sight, out RaycastHit hit, AimCastLength, layerMask, QueryTriggerInteraction.Ignore))
         {
             if (lightTargetsOnly)
             {

@@ -152,6 +152,25 @@ public class LauncherTests : GameTest
         Assert.True(Vector3.Distance(crosshair, cannon.CrosshairPoint) < 1e-3f);
     }
 
+    [Fact]
+    public void TheCannonsOwnRoundOnTheSightLineDoesNotHideTheTargetBehindIt()
+    {
+        NewMissionSelection.currentLoadedLevelNum = 2;
+        WeaponLauncher cannon = CannonBelowTheEye();
+        Vector3 sight = SightThroughCrosshair(cannon);
+        var round = new GameObject("Player_Bullet(Clone)") { Tag = ProjectileTags.Bullet };
+        round.Transform.Position = sight * 1000f;
+        var body = round.AddComponent<SphereCollider>();
+        body.Radius = 0.4f;
+        body.IsTrigger = true;
+        GameObject enemy = AimTarget("Enemy", sight * 3000f);
+        Host.Step(2);
+
+        Assert.True(WeaponLauncher.isShootWithinRange);
+        Assert.True(cannon.EnemyInfront);
+        Assert.Same(enemy, WeaponLauncher.enemyCurrentObj);
+    }
+
     /// <summary>A main camera at the origin looking down +z, and the cannon on its rig 20 units below it.</summary>
     private static WeaponLauncher CannonBelowTheEye()
     {
