@@ -23,7 +23,7 @@ public sealed class CrosshairOnGunLine : Behaviour
     {
         bool covered = HudCover.PanelShows;
         if (picture.IsAlive && picture!.Enabled == covered) picture.Enabled = !covered;
-        WeaponLauncher? gun = ImpFunctions.instance.AliveOrNull()?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull();
+        WeaponLauncher? gun = WeaponLauncher.PlayerGun;
         Camera? camera = Camera.Main;
         RectTransform? parent = rect?.Parent;
         if (gun is null || camera is null || rect is null || parent is null) return;

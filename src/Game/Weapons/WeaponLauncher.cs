@@ -112,6 +112,10 @@ public sealed class WeaponLauncher : WeaponBase
     /// </summary>
     public Vector3 CrosshairPoint => Transform.Position + (Transform.Parent ?? Transform).Forward * CrosshairDistance;
 
+    /// <summary>The player's cannon, whose line the HUD crosshair marks.</summary>
+    public static WeaponLauncher? PlayerGun =>
+        ImpFunctions.instance.AliveOrNull()?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull();
+
     private static bool SoundOn => Prefs.GetString(PrefKeys.SoundOn) == "True";
 
     private static bool ReloadSoundOn => Prefs.GetInt(PrefKeys.sound, 1) == 1;
@@ -187,7 +191,8 @@ public sealed class WeaponLauncher : WeaponBase
     }
 
     /// <summary>The cannon aims where the player sees the crosshair: the line from the camera through its point. An
-    /// enemy under it in range turns the cannon to it.</summary>
+    /// enemy under it in range turns the cannon to it. Every launcher of this kind casts that one line, as every one
+    /// would cast the camera's; a cannon with no player's aircraft about casts through its own crosshair point.</summary>
     private void AimCast()
     {
         Camera? camera = Camera.Main;
@@ -201,7 +206,8 @@ public sealed class WeaponLauncher : WeaponBase
         }
         if (!lightTargetsOnly && TargetLockedNow) return;
         Vector3 eye = camera.Transform.Position;
-        Vector3 sight = Vector3.Normalize(CrosshairPoint - eye);
+        WeaponLauncher? sightGun = PlayerGun ?? (IsCannon ? this : null);
+        Vector3 sight = sightGun is null ? camera.Transform.Forward : Vector3.Normalize(sightGun.CrosshairPoint - eye);
         // Projectiles are the only triggers on the sight line, and the cannon's own rounds fly along it.
         if (!Physics.SphereCast(eye, AimCastRadius, sight, out RaycastHit hit, AimCastLength, layerMask, QueryTriggerInteraction.Ignore))
         {

@@ -19,6 +19,26 @@ public class CrosshairAimTests : GameTest
     public static TheoryData<string> AirUnits => [EnemyTemplates.Helicopter.Name, EnemyTemplates.FighterJet.Name];
 
     [Theory]
+    [InlineData(19)]
+    [InlineData(Level)]
+    public void WithNothingUnderTheCrosshairTheEnemyGunsAimCastsLeaveTheShotOutOfRange(int level)
+    {
+        ScriptedPlayer.EnterFresh(Host, level);
+        new ScriptedPlayer(Host, device).Click("CalliberateBtn");
+        // Climbed well clear of every unit, the crosshair looks over them all into the empty sky.
+        Transform aircraft = ImpFunctions.instance!.ActiveJet!.Transform;
+        aircraft.Position += new Vector3(0f, 3000f, 0f);
+        int launchers = EngineObject.FindObjectsOfType<WeaponLauncher>().Count(l => l.weaponNum == 0);
+
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Host.Step();
+            Assert.False(WeaponLauncher.isShootWithinRange, $"frame {frame}");
+        }
+        Assert.True(launchers > 1, $"{launchers} launchers cast");
+    }
+
+    [Theory]
     [MemberData(nameof(AirUnits))]
     public void AnAirUnitUnderTheCrosshairNotTheScreenMiddleIsInRangeAndTheHeldGunTakesItsHitPoints(string unit)
     {

@@ -116,7 +116,7 @@ public sealed class ScriptedPlayer
     {
         ImpFunctions? hub = ImpFunctions.instance.AliveOrNull();
         GameObject? aircraft = hub?.ActiveJet.AliveOrNull();
-        WeaponLauncher? gun = hub?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull();
+        WeaponLauncher? gun = WeaponLauncher.PlayerGun;
         Camera? camera = Camera.Main;
         // The player keeps after one enemy until it falls, then turns to the nearest one left.
         if (!Living(chosen)) chosen = aircraft is null ? null : Nearest(aircraft.Transform.Position);
