@@ -29,6 +29,12 @@ public sealed class WeaponLauncher : WeaponBase
     /// <summary>How far down the guns' line the HUD crosshair's point lies.</summary>
     public const float CrosshairDistance = 1000f;
 
+    /// <summary>
+    /// How far off the sight line, in degrees, an enemy still sits inside the crosshair's inner ring. A gunship's
+    /// body is a pixel or two across at cannon range, too fine for the thin aim cast to find under a finger.
+    /// </summary>
+    public const float InnerRingDegrees = 1f;
+
     /// <summary>Nearer than this an enemy is too close for the cannon to turn to it.</summary>
     public const float NearAimLimit = 1000f;
 
@@ -209,7 +215,13 @@ public sealed class WeaponLauncher : WeaponBase
         WeaponLauncher? sightGun = PlayerGun ?? (IsCannon ? this : null);
         Vector3 sight = sightGun is null ? camera.Transform.Forward : Vector3.Normalize(sightGun.CrosshairPoint - eye);
         // Projectiles are the only triggers on the sight line, and the cannon's own rounds fly along it.
-        if (!Physics.SphereCast(eye, AimCastRadius, sight, out RaycastHit hit, AimCastLength, layerMask, QueryTriggerInteraction.Ignore))
+        bool cast = Physics.SphereCast(eye, AimCastRadius, sight, out RaycastHit hit, AimCastLength, layerMask, QueryTriggerInteraction.Ignore);
+        if ((!cast || !Aimable(hit.GameObject.Tag, lightTargetsOnly)) && InnerRingTarget(eye, sight, lightTargetsOnly, out RaycastHit ringHit))
+        {
+            hit = ringHit;
+            cast = true;
+        }
+        if (!cast)
         {
             if (lightTargetsOnly)
             {
@@ -223,6 +235,44 @@ public sealed class WeaponLauncher : WeaponBase
         else if (!lightTargetsOnly && heavyAimTags.Contains(hitObject.Tag)) AimAt(hit, 5000f, focusNeedsViewSwitch: true, inclusiveFar: true);
         else EnemyInfront = false;
         CrossHair_Working.instance.AliveOrNull()?.AimOutOfRangeOff();
+    }
+
+    private static bool Aimable(string tag, bool lightTargetsOnly) =>
+        aimTags.Contains(tag) || (!lightTargetsOnly && heavyAimTags.Contains(tag));
+
+    /// <summary>The enemy nearest the sight line inside the crosshair's inner ring that the eye sees unhidden, and where
+    /// the eye's line to it strikes it.</summary>
+    private bool InnerRingTarget(Vector3 eye, Vector3 sight, bool lightTargetsOnly, out RaycastHit found)
+    {
+        found = default;
+        float best = MathF.Cos(InnerRingDegrees * Mathf.Deg2Rad);
+        bool any = ScanRing(aimTags, eye, sight, ref best, ref found);
+        if (!lightTargetsOnly) any |= ScanRing(heavyAimTags, eye, sight, ref best, ref found);
+        return any;
+    }
+
+    private bool ScanRing(string[] tags, Vector3 eye, Vector3 sight, ref float best, ref RaycastHit found)
+    {
+        bool any = false;
+        foreach (string tag in tags)
+        {
+            GameObject.FindGameObjectsWithTag(tag, candidates);
+            foreach (GameObject unit in candidates)
+            {
+                Vector3 to = unit.Transform.Position - eye;
+                float distance = to.Length();
+                if (distance <= 0f) continue;
+                Vector3 along = to / distance;
+                float alignment = Vector3.Dot(sight, along);
+                if (alignment < best) continue;
+                if (!Physics.Raycast(eye, along, out RaycastHit seen, AimCastLength, layerMask, QueryTriggerInteraction.Ignore)
+                    || seen.Collider.Transform.Root != unit.Transform.Root) continue;
+                best = alignment;
+                found = seen;
+                any = true;
+            }
+        }
+        return any;
     }
 
     private void AimAt(RaycastHit hit, float farLimit, bool focusNeedsViewSwitch, bool inclusiveFar)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
@@ -171,13 +172,41 @@ public class LauncherTests : GameTest
         Assert.Same(enemy, WeaponLauncher.enemyCurrentObj);
     }
 
-    /// <summary>A main camera at the origin looking down +z, and the cannon on its rig 20 units below it.</summary>
+    [Theory]
+    [InlineData(0.6f, false, true)]
+    [InlineData(2f, false, false)]
+    [InlineData(0.6f, true, false)]
+    public void AGunshipInsideTheCrosshairsInnerRingAndInClearSightIsUnderTheAimThoughTheThinCastMissesIt(float offDegrees,
+        bool hidden, bool inRange)
+    {
+        NewMissionSelection.currentLoadedLevelNum = 2;
+        WeaponLauncher cannon = CannonBelowTheEye();
+        Vector3 sight = SightThroughCrosshair(cannon);
+        Vector3 toGunship = Vector3.Transform(sight, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -offDegrees * Mathf.Deg2Rad));
+        var gunship = new GameObject("Gunship") { Tag = "EnemyHeli" };
+        gunship.Transform.Position = toGunship * 3000f;
+        gunship.AddComponent<BoxCollider>().Size = new Vector3(2f, 2.4f, 16.5f);
+        if (hidden)
+        {
+            var rock = new GameObject("Rock");
+            rock.Transform.Position = toGunship * 1500f;
+            rock.AddComponent<BoxCollider>().Size = new Vector3(50f, 50f, 1f);
+        }
+        Host.Step(2);
+
+        Assert.Equal(inRange, WeaponLauncher.isShootWithinRange);
+        Assert.Equal(inRange, cannon.EnemyInfront);
+        Assert.Equal(inRange ? gunship : null, WeaponLauncher.enemyCurrentObj);
+    }
+
+    /// <summary>A main camera at the origin looking down +z, and the cannon on its rig 60 units below it: the screen
+    /// middle lies well outside the crosshair's inner ring.</summary>
     private static WeaponLauncher CannonBelowTheEye()
     {
         var eye = new GameObject("Eye") { Tag = "MainCamera" };
         eye.AddComponent<Camera>();
         var rig = new GameObject("Guns");
-        rig.Transform.Position = new Vector3(0f, -20f, 0f);
+        rig.Transform.Position = new Vector3(0f, -60f, 0f);
         WeaponLauncher cannon = Launcher("cannon");
         cannon.Transform.SetParent(rig.Transform, false);
         return cannon;
