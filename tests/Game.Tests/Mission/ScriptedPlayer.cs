@@ -13,9 +13,10 @@ namespace FlightCombat.Game.Tests.Mission;
 
 /// <summary>
 /// Plays a mission of the game's own scene through a player's inputs only: a click on CALIBRATE, a drag on the
-/// free right half of the screen to turn and pitch, W and S to close in and back off, Z on a red lock and X held
-/// while the crosshair sits on an enemy in cannon range. Its rule is a new player's: turn to the nearest living
-/// enemy, close to between 800 and 3000 units, fire a guided missile on every lock, and the gun on the crosshair.
+/// free right half of the screen to turn and pitch, W to fly on, Z on a red lock and X held while the crosshair
+/// sits on an enemy in cannon range. Its rule is a new player's: turn to the nearest living enemy, close to between
+/// 800 and 3000 units (turning away to open the range), fire a guided missile on every lock, and the gun on the
+/// crosshair.
 /// </summary>
 public sealed class ScriptedPlayer
 {
@@ -124,7 +125,6 @@ public sealed class ScriptedPlayer
         if (gun is null || camera is null || aircraft is null || enemy is null)
         {
             Hold(KeyCode.W, false);
-            Hold(KeyCode.S, false);
             Hold(KeyCode.X, false);
             return;
         }
@@ -137,7 +137,6 @@ public sealed class ScriptedPlayer
         Vector3 position = aircraft.Transform.Position;
         Vector3 away = position + new Vector3(position.X - target.X, 0f, position.Z - target.Z);
         Hold(KeyCode.W, distance > FarRange || opening);
-        Hold(KeyCode.S, false);
         // The player sees the crosshair over a point of the gun line, and lines the two up as the eye sees them.
         Vector3 eye = camera.Transform.Position;
         Vector3 sight = Vector3.Normalize(gun.CrosshairPoint - eye);
