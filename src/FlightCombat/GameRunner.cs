@@ -32,12 +32,14 @@ internal static class GameRunner
         if (options.Level is int level) NewMissionSelection.currentLoadedLevelNum = level;
         // Until the menus exist, the mission starts with the stored control scheme, as the control panel would set it.
         NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.StoredControls());
-        string scene = options.Scene ?? GameScenes.FirstScene;
+        if (options.Lang is string lang) LocalizationManager.languageOverride = LocalizationManager.IdForCode(lang);
+        bool skipsBoot = options.Scene is not null || options.Level is not null;
+        string scene = options.Scene ?? (options.Level is not null ? MissionSceneBuilder.SceneName : GameScenes.FirstScene);
 
         DesktopHost? window = null;
         if (!options.Headless)
         {
-            window = DesktopHost.Open(new WindowSettings(), DesktopSettingsFrom(options), out string? error);
+            window = DesktopHost.Open(WindowSettingsFrom(options), DesktopSettingsFrom(options), out string? error);
             if (window is null)
             {
                 Console.Error.WriteLine($"FlightCombat cannot open its window: {error}");
@@ -45,7 +47,7 @@ internal static class GameRunner
             }
         }
 
-        WriteStartUpDefaults();
+        if (skipsBoot) RunBootSteps();
         var fixedClock = options.Frames is not null ? new FixedClock() : null;
         var loop = new EngineLoop(fixedClock ?? (IClock)new RealClock());
         SceneManager.LoadScene(scene);
@@ -80,12 +82,14 @@ internal static class GameRunner
         return null;
     }
 
-    /// <summary>Until the boot scenes and the main menu exist, the game writes their first-run defaults itself:
-    /// without them a new player would have no flares, no guided missiles and no sound.</summary>
-    private static void WriteStartUpDefaults()
+    /// <summary>A start at a chosen scene or mission skips the boot scenes, so it runs their steps itself: without
+    /// them a new player would have no flares, no guided missiles and no sound, and no language but English.</summary>
+    private static void RunBootSteps()
     {
+        LanguageFiles.CreateManager();
         FirstRunDefaults.RunLaunchScene(KeyValueStore.Main);
         FirstRunDefaults.RunSplashScene(KeyValueStore.Main, QualityInf.CurrentQuality >= Quality.Medium);
+        FirstRunDefaults.RunSplashLogoHidden(KeyValueStore.Main, Device.Platform.ServicePlatform);
         FirstRunDefaults.RunMainMenu(KeyValueStore.Main);
     }
 
@@ -99,6 +103,8 @@ internal static class GameRunner
             loop.RunGui();
         }
     }
+
+    private static WindowSettings WindowSettingsFrom(HostOptions options) => WindowQuality.Settings(options.Window?.Width, options.Window?.Height);
 
     private static DesktopSettings DesktopSettingsFrom(HostOptions options) => new()
     {

@@ -13,6 +13,24 @@ public sealed class HostOptionsTests
             (options.Frames, options.Screenshot, options.Scene, options.Tilt, options.Gyroscope, options.Headless));
     }
 
+    [Theory]
+    [InlineData("ar", 1)]
+    [InlineData("th", 12)]
+    [InlineData("JA", 7)]
+    public void ALanguageCodeNamesItsLanguage(string code, int id)
+    {
+        HostOptions options = HostOptions.Parse(["--lang", code], out _)!;
+        Assert.Equal(id, LocalizationManager.IdForCode(options.Lang!));
+    }
+
+    [Fact]
+    public void TheWindowSizeIsWidthByHeight()
+    {
+        HostOptions options = HostOptions.Parse(["--window", "1024x768"], out _)!;
+        Assert.Equal((1024, 768), options.Window);
+        Assert.Null(HostOptions.Parse([], out _)!.Window);
+    }
+
     [Fact]
     public void WithoutOptionsTheWindowOpensWithKeyTiltAndNoGyroscope()
     {
@@ -28,6 +46,12 @@ public sealed class HostOptionsTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
     [InlineData("--platform", "amiga")]
+    [InlineData("--lang", "zh")]
+    [InlineData("--lang", "arabic")]
+    [InlineData("--window", "1024")]
+    [InlineData("--window", "0x768")]
+    [InlineData("--window", "1024x768x2")]
+    [InlineData("--window", "-1024x768")]
     public void RejectsABadValueAndSaysWhich(string option, string value)
     {
         Assert.Null(HostOptions.Parse([option, value], out string? error));

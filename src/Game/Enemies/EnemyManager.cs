@@ -8,8 +8,9 @@ namespace FlightCombat;
 /// <summary>
 /// The campaign enemy placer of the mission scene: fields the running level's enemies from its table row, hands
 /// the row's kill target to the mission core, shows the kill counter and remembers the enemy the guided launcher
-/// locked. Each destroyed enemy counts once in <see cref="noOfEnemiesKilled"/>. The units go under one holder whose
-/// group tagger equips them for the player's bookkeeping; the enemy health bar follows the first of them.
+/// locked. Each destroyed enemy counts once in <see cref="noOfEnemiesKilled"/>. The units are placed under one holder
+/// whose group tagger equips them for the player's bookkeeping, and leave it for the scene root after its start; the
+/// enemy health bar follows the first of them.
 /// </summary>
 public sealed class EnemyManager : Behaviour
 {
@@ -55,7 +56,7 @@ public sealed class EnemyManager : Behaviour
         LookAtHeli.isLookAtHeli = false;
         LevelEnemyProperties? row = CurrentRow();
         if (row is null) return;
-        // The units sit under one holder at the origin, so their local places are their world places.
+        // The units are placed under one holder for its group tagger, then released to the scene root.
         holder = new GameObject(HolderName).Transform;
         JetEnemiesInstantiated = new GameObject?[Math.Max(0, row.NumOfJetEnemies)];
         ShipEnemiesInstantiated = new GameObject?[Math.Max(0, row.NumOfShipEnemies)];
@@ -96,6 +97,7 @@ public sealed class EnemyManager : Behaviour
 
     protected override void OnUpdate()
     {
+        ReleaseUnits();
         if (SceneManager.GetActiveScene().Name != MissionSceneBuilder.SceneName || VR_nonVRSelector.isVR_Control) return;
         LevelEnemyProperties? row = CurrentRow();
         if (row is null || row.NumOfEnemies <= 0) return;
@@ -105,6 +107,14 @@ public sealed class EnemyManager : Behaviour
         shownKills = noOfEnemiesKilled;
         shownTotal = row.NumOfEnemies;
         counter.Value = noOfEnemiesKilled.ToString(CultureInfo.InvariantCulture) + "/" + row.NumOfEnemies.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Once the group tagger has equipped them, the units go to the scene root: the hit code and the jets'
+    /// flight take a unit's root for the unit itself.</summary>
+    private void ReleaseUnits()
+    {
+        if (!holder.IsAlive || holder!.ChildCount == 0) return;
+        for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).SetParent(null, worldPositionStays: true);
     }
 
     /// <summary>The running level's row; a level outside the table places nothing, with a warning once.</summary>

@@ -3,6 +3,7 @@ using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
+using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI.Layout;
 using FlightCombat.Platform.UI.Widgets;
 using VantorWeaponSystem;
@@ -28,9 +29,18 @@ public static class MissionSceneBuilder
         if (GameObject.Find(PausePanelSceneBuilder.RootName) is null)
             SceneManager.LoadScene(PausePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
 
+        // The pause scene is added above, before anything here starts, so this loader finds it and loads nothing.
+        new GameObject("PauseSceneLoader").AddComponent<pauseSceneLoader>();
+
         var controllerGo = new GameObject("GameController");
+        var clickSource = controllerGo.AddComponent<AudioSource>();
+        clickSource.PlayOnAwake = false;
+        clickSource.SpatialBlend = 0f;
         var controller = controllerGo.AddComponent<GameController>();
         controller.TotalTimer = 800;
+        controller.buttonClickSound = PanelSounds.Click;
+        // The tilt schemes calibrate again when the game resumes from the pause panel.
+        controller.RecalliberateGame = Prefs.GetInt(PrefKeys.Controls) is 2 or 3;
 
         var hubGo = new GameObject("ImpFunctions");
         hubGo.AddComponent<AudioSource>().PlayOnAwake = false;
@@ -67,6 +77,7 @@ public static class MissionSceneBuilder
         GameObject camera = ChaseCameraRig.Build(spawn?.LocalPosition ?? Vector3.Zero);
         controller.MainCameraGO = camera;
         controller.mainCamObj = camera;
+        controller.MissionFailedCam = FailedCamera();
 
         new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
         MissionHud.Build(controller, hub);
@@ -115,6 +126,18 @@ public static class MissionSceneBuilder
         back.RaycastTarget = fill.RaycastTarget = false;
         back.GameObject.SetActive(false);
         return fill;
+    }
+
+    /// <summary>The failed panel's camera, moved high over the lost aircraft's area when the panel shows.</summary>
+    private static GameObject FailedCamera()
+    {
+        var go = new GameObject("MissionFailedCam");
+        go.Transform.LocalRotation = Quaternion.Euler(90f, 0f, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.Depth = 5f;
+        camera.FarClipPlane = 4000f;
+        go.SetActive(false);
+        return go;
     }
 
     private static GameObject?[] Pool(Template template, int size)
