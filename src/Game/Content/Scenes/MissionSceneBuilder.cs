@@ -31,6 +31,8 @@ public static class MissionSceneBuilder
         var controllerGo = new GameObject("GameController");
         var controller = controllerGo.AddComponent<GameController>();
         controller.TotalTimer = 800;
+        // The level set-up clears it for the deck and strip starts.
+        controller.InAirMission = true;
 
         var hubGo = new GameObject("ImpFunctions");
         hubGo.AddComponent<AudioSource>().PlayOnAwake = false;
@@ -50,6 +52,7 @@ public static class MissionSceneBuilder
         controller.waterSplashEffect = Pool(ExplosionTemplates.WaterSplash, WaterSplashPoolSize);
         controller.SmallWaterSplashEffect = Pool(ExplosionTemplates.SmallWaterSplash, SmallWaterSplashPoolSize);
         hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
+        TakeOffSites.Build(NewMissionSelection.currentLoadedLevelNum);
 
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
         events.normalAimEvent = GameEventAssets.NormalAim;
@@ -69,7 +72,9 @@ public static class MissionSceneBuilder
         controller.mainCamObj = camera;
 
         new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
+        new GameObject("StartCutSceneCamController").AddComponent<StartCutSceneCamController>();
         MissionHud.Build(controller, hub);
+        JetHud.Build(controller, hub, LevelCatalog.StartsOnGround(NewMissionSelection.currentLoadedLevelNum));
         CockpitHud.Build(controller, hub, camera.GetComponentInChildren<Camera>()!);
         BuildEnemies(controller.gameplayPanel!);
         var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();

@@ -6,7 +6,7 @@ namespace FlightCombat;
 
 /// <summary>
 /// The chase follow: every physics step the rig closes on the place <see cref="distance"/> behind its target (once
-/// the hub lets the camera follow) and looks at the target.
+/// the hub lets the camera follow, and always in an in-air mission) and looks at the target.
 /// </summary>
 public sealed class SmoothFollowBB : Behaviour
 {
@@ -19,6 +19,13 @@ public sealed class SmoothFollowBB : Behaviour
 
     protected override void OnCreate() => instance = this;
 
+    /// <summary>
+    /// In an in-air mission the rig keeps the place behind the pivot that riding on the aircraft would give it. This
+    /// rig is a scene object rather than part of the aircraft, so it holds that place by following; it stays in the
+    /// scene when the aircraft is lost.
+    /// </summary>
+    private bool HoldsCarriedPlace => Transform.Parent is null && GameController.instance is { InAirMission: true };
+
     protected override void OnStart()
     {
         if (!target.IsAlive) target = GameObject.Find(CameraSwitch.CamHelperName)?.Transform;
@@ -28,7 +35,7 @@ public sealed class SmoothFollowBB : Behaviour
     protected override void OnPhysicsStep()
     {
         if (!target.IsAlive || !camTransform.IsAlive) return;
-        if (ImpFunctions.instance.IsAlive && ImpFunctions.instance!.CameraFollower)
+        if (ImpFunctions.instance.IsAlive && (ImpFunctions.instance!.CameraFollower || HoldsCarriedPlace))
         {
             Vector3 goal = target!.Position - target.Forward.Normalized * distance;
             Vector3 position = camTransform!.Position;
