@@ -15,7 +15,6 @@ public static class JetHud
 {
     public const string ThrottleName = "Throttle";
     public const string SpeedHintName = "Speed";
-    public const string TakeOffName = "TakeOffText";
     public const string UncontrolName = "JetUncontrolGO";
 
     private static readonly Vector2 centre = new(0.5f, 0.5f);
@@ -52,12 +51,10 @@ public static class JetHud
         readout.Throttle = slider;
         readout.Percentage = percentage;
 
-        GameObject hint = UiFactory.Rect(SpeedHintName, panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(640f, 90f));
-        UiFactory.Label("Text", hint, "RAISE THE THROTTLE FOR THE TAKE-OFF RUN", new Vector2(0.5f, 1f), new Vector2(0f, -20f),
-            new Vector2(640f, 40f), 24);
-        Text takeOff = UiFactory.Label(TakeOffName, hint, CheckForTakeOffMessage.TakeOffKey, new Vector2(0.5f, 0f), new Vector2(0f, 20f),
-            new Vector2(300f, 40f), 30, new Color(0.4f, 1f, 0.45f));
-        takeOff.GameObject.AddComponent<CheckForTakeOffMessage>();
+        GameObject hint = UiFactory.Rect(SpeedHintName, panel, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(640f, 40f));
+        UiFactory.Label("Text", hint, "RAISE THE THROTTLE FOR THE TAKE-OFF RUN", centre, Vector2.Zero, new Vector2(640f, 40f), 24);
+        // The green box says "TakeOff" when the run reaches take-off speed; there the prompt blinks.
+        controller.GreenBGtext!.GameObject.AddComponent<CheckForTakeOffMessage>();
         hint.AddComponent<checkForSpeed>().Speed = hint;
         hint.SetActive(startsOnGround);
         readout.TakeOffHint = hint;

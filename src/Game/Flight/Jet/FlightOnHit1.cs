@@ -147,7 +147,8 @@ public sealed class FlightOnHit1 : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        GameObject other = collision.GameObject;
+        // The other object is the body's when the collider has one, the collider's own otherwise.
+        GameObject other = collision.Rigidbody.AliveOrNull()?.GameObject ?? collision.GameObject;
         string name = other.Name;
         bool damaging = false;
         for (int i = 0; i < collision.ContactCount; i++)

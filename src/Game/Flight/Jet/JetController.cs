@@ -351,7 +351,12 @@ public sealed class JetController : Behaviour
 
         MoveForward(0.2f * sp * dt);
 
-        if (sp > TakeOffSpeed && !AllowToControlJet && !AutopilotEnabled) AllowToControlJet = true;
+        if (sp > TakeOffSpeed && !AllowToControlJet && !AutopilotEnabled)
+        {
+            AllowToControlJet = true;
+            // A deck or strip run has reached take-off speed: the prompt tells the player to pull up.
+            if (!isTakeOffDone) mission?.ActiveAndAssignGreenMessage(CheckForTakeOffMessage.TakeOffKey);
+        }
         bool skipToAttitude = false;
         if (sp < 502f)
         {
