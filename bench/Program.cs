@@ -16,6 +16,7 @@ public static class Program
         ["world"] = WorldBenchmark.Run,
         ["weapons"] = WeaponsBenchmark.Run,
         ["enemies"] = EnemiesBenchmark.Run,
+        ["jet"] = JetBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)
