@@ -34,7 +34,7 @@ public static class DesktopBenchmark
 
     public static void Run()
     {
-        var settings = new WindowSettings { TargetFps = 0, Multisample = false, Title = "FlightCombat benchmark" };
+        var settings = new WindowSettings { TargetFps = 0, Title = "FlightCombat benchmark" };
         DesktopHost? window = DesktopHost.Open(settings, new DesktopSettings(), out string? error);
         if (window is null)
         {
@@ -56,7 +56,7 @@ public static class DesktopBenchmark
                 for (int i = 0; i < FramesPerRound; i++) ours.Add(Timed(() => Frame(window.Backend, host)));
                 for (int i = 0; i < FramesPerRound; i++) native.Add(Timed(bare.Frame));
             }
-            double ourMedian = Median(ours), nativeMedian = Median(native);
+            double ourMedian = Measure.Median(ours), nativeMedian = Measure.Median(native);
             Measure.Print("desktop-fps-500", 1000.0 / ourMedian, "fps");
             Measure.Print("desktop-native-fps-500", 1000.0 / nativeMedian, "fps");
             Measure.Print("desktop-overhead-ratio", ourMedian / nativeMedian, "x");
@@ -74,12 +74,6 @@ public static class DesktopBenchmark
         long start = Stopwatch.GetTimestamp();
         frame();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    private static double Median(List<double> samples)
-    {
-        samples.Sort();
-        return samples[samples.Count / 2];
     }
 
     private static Camera[] BuildScene()
@@ -192,16 +186,20 @@ public static class DesktopBenchmark
             uniform mat4 matModel;
             uniform mat4 matNormal;
             uniform vec4 colDiffuse;
+            uniform vec3 lightDirection;
+            uniform vec3 lightColor;
+            uniform vec3 ambientColor;
             out vec3 fragWorld;
             out vec2 fragTexCoord;
-            out vec3 fragNormal;
             out vec4 fragColor;
+            out vec4 fragLight;
 
             void main()
             {
                 fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
                 fragTexCoord = vertexTexCoord;
-                fragNormal = mat3(matNormal) * vertexNormal;
+                vec3 n = normalize(mat3(matNormal) * vertexNormal);
+                fragLight = vec4(ambientColor + lightColor * max(dot(n, -lightDirection), 0.0), 1.0);
                 fragColor = vertexColor * colDiffuse;
                 gl_Position = mvp * vec4(vertexPosition, 1.0);
             }

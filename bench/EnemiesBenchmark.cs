@@ -3,8 +3,8 @@ using FlightCombat.Platform.Hosting;
 namespace FlightCombat.Bench;
 
 /// <summary>
-/// The mission scene of the level with the most enemies (13), headless, after its start: the CPU time and the bytes
-/// allocated of one frame with every enemy placed and the aircraft's enemy lists refreshed.
+/// The mission scene of the level with the most enemies (13), headless, running past its calibration: the CPU time
+/// and the bytes allocated of one frame with every enemy placed and the aircraft's enemy lists refreshed.
 /// </summary>
 public static class EnemiesBenchmark
 {
@@ -12,12 +12,8 @@ public static class EnemiesBenchmark
 
     public static void Run()
     {
-        var host = new HeadlessHost();
-        GameScenes.RegisterAll();
-        NewMissionSelection.currentLoadedLevelNum = BusiestLevel;
-        NewVR_ControllerSensitivity.ControlSelection(0);
-        host.LoadScene(MissionSceneBuilder.SceneName);
-        host.Step(60);
+        HeadlessHost host = MissionRun.Enter(BusiestLevel);
+        host.Step(MissionRun.SettleFrames);
         Measure.Print("mission-frame-level13", Measure.MedianMilliseconds(() => host.Step(), 60, 600), "ms");
         Measure.Print("mission-alloc-per-frame-level13", Measure.MedianAllocatedBytes(() => host.Step(), 60, 600), "B");
     }

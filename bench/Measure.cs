@@ -35,6 +35,13 @@ public static class Measure
         return bytes[samples / 2];
     }
 
+    /// <summary>The median of the samples (sorting them).</summary>
+    public static T Median<T>(List<T> samples)
+    {
+        samples.Sort();
+        return samples[samples.Count / 2];
+    }
+
     public static void Print(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###} {unit}"));
 }

@@ -37,7 +37,7 @@ internal static class GameRunner
         DesktopHost? window = null;
         if (!options.Headless)
         {
-            window = DesktopHost.Open(new WindowSettings(), DesktopSettingsFrom(options), out string? error);
+            window = DesktopHost.Open(WindowSettingsFrom(options), DesktopSettingsFrom(options), out string? error);
             if (window is null)
             {
                 Console.Error.WriteLine($"FlightCombat cannot open its window: {error}");
@@ -103,6 +103,8 @@ internal static class GameRunner
             loop.RunGui();
         }
     }
+
+    private static WindowSettings WindowSettingsFrom(HostOptions options) => WindowQuality.Settings(options.Window?.Width, options.Window?.Height);
 
     private static DesktopSettings DesktopSettingsFrom(HostOptions options) => new()
     {

@@ -6,7 +6,7 @@ namespace FlightCombat;
 public sealed class HostOptions
 {
     private static readonly string[] valuedOptions =
-        ["--frames", "--level", "--aircraft", "--scene", "--screenshot", "--data-dir", "--platform", "--tilt"];
+        ["--frames", "--level", "--aircraft", "--scene", "--screenshot", "--data-dir", "--platform", "--tilt", "--window"];
 
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -25,11 +25,14 @@ public sealed class HostOptions
     /// <summary>Turns on the desktop's mouse-driven stand-in gyroscope.</summary>
     public bool Gyroscope { get; private set; }
 
+    /// <summary>The window's size in pixels, for measuring at a set size; the window's own default otherwise.</summary>
+    public (int Width, int Height)? Window { get; private set; }
+
     /// <summary>--help or -h: print <see cref="Usage"/> and run nothing.</summary>
     public bool HelpRequested { get; private set; }
 
     public const string Usage =
-        "options: --headless  --frames N  --scene NAME  --level N  --aircraft N  --screenshot FILE.png  --data-dir DIR  --platform android|ios|editor|desktop  --tilt keys|mouse  --gyro  --help";
+        "options: --headless  --frames N  --scene NAME  --level N  --aircraft N  --screenshot FILE.png  --data-dir DIR  --platform android|ios|editor|desktop  --tilt keys|mouse  --gyro  --window WxH  --help";
 
     /// <summary>
     /// Parses the arguments; on a bad one, returns null and says why in one line. A value follows its option as the
@@ -110,8 +113,21 @@ public sealed class HostOptions
             case "--tilt" when value is "keys" or "mouse":
                 Tilt = value;
                 return null;
+            case "--window" when ParseSize(value) is { } size:
+                Window = size;
+                return null;
             default:
                 return $"bad value \"{value}\" for {name}";
         }
+    }
+
+    private static (int, int)? ParseSize(string value)
+    {
+        string[] parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width) && width > 0
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height) && height > 0
+            ? (width, height)
+            : null;
     }
 }

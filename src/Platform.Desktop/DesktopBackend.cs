@@ -78,13 +78,19 @@ public sealed class DesktopBackend : IDisposable
         if (TextLayout.Measurer is MonospaceTextMeasurer) TextLayout.Measurer = measurer;
     }
 
+    /// <summary>When set, each frame's passes are timed into it (and each pass waits for its drawing to finish).</summary>
+    public FrameBreakdown? Breakdown { get; set; }
+
     /// <summary>Runs one engine frame and draws it. The capture, if any, sees the finished picture before it is shown.</summary>
     public void Frame(EngineLoop loop, Action? capture = null)
     {
+        Breakdown?.Begin();
         ReadWindowState(loop);
         loop.InputRead = reportInput;
         loop.Frame();
+        Breakdown?.Mark(FramePass.Update);
         audio?.Update();
+        Breakdown?.Mark(FramePass.Sound);
         Draw(loop, capture);
     }
 
@@ -115,16 +121,20 @@ public sealed class DesktopBackend : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        scene.Draw();
+        scene.Draw(Breakdown);
+        Breakdown?.Mark(FramePass.Cameras);
         loop.RunGui();
         UiPainter.Begin();
         canvases.Draw(Raylib.GetScreenHeight());
+        Breakdown?.Mark(FramePass.Canvases);
         gui.Draw();
         UiPainter.End();
         TiltIndicator.Draw(input.Tilt);
+        Breakdown?.Mark(FramePass.Gui);
         capture?.Invoke();
         Raylib.EndDrawing();
         tiled.EndFrame();
         sprites.EndFrame();
+        Breakdown?.Mark(FramePass.Present);
     }
 }

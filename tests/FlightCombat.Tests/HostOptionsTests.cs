@@ -14,6 +14,14 @@ public sealed class HostOptionsTests
     }
 
     [Fact]
+    public void TheWindowSizeIsWidthByHeight()
+    {
+        HostOptions options = HostOptions.Parse(["--window", "1024x768"], out _)!;
+        Assert.Equal((1024, 768), options.Window);
+        Assert.Null(HostOptions.Parse([], out _)!.Window);
+    }
+
+    [Fact]
     public void WithoutOptionsTheWindowOpensWithKeyTiltAndNoGyroscope()
     {
         HostOptions options = HostOptions.Parse([], out _)!;
@@ -28,6 +36,10 @@ public sealed class HostOptionsTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
     [InlineData("--platform", "amiga")]
+    [InlineData("--window", "1024")]
+    [InlineData("--window", "0x768")]
+    [InlineData("--window", "1024x768x2")]
+    [InlineData("--window", "-1024x768")]
     public void RejectsABadValueAndSaysWhich(string option, string value)
     {
         Assert.Null(HostOptions.Parse([option, value], out string? error));

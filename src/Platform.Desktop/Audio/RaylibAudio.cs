@@ -1,101 +1,110 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
-using FlightCombat.Platform.Desktop.Rendering;
 using Raylib_cs;
 
 namespace FlightCombat.Platform.Desktop.Audio;
 
 /// <summary>
-/// The sound output. Each playing source gets a stream of its clip (position, pitch, looping of its own); one-shots
-/// play copies of the clip's loaded sound. Once a frame volumes and stereo placement follow the sources and the
-/// listener, and the listener's pause holds everything. Without a sound device nothing here is used: the engine
-/// keeps the sources' state by itself.
+/// The sound output: every playing source and one-shot is a voice of our own mixer, and the device pulls the mix
+/// through one stream, so a frame makes no native sound call at all and never waits for the audio thread. Once
+/// a frame volumes, pitch and stereo placement follow the sources and the listener, and the listener's pause
+/// holds everything. Without a sound device nothing here is used: the engine keeps the sources' state by itself.
 /// </summary>
-internal sealed class RaylibAudio : IAudioBackend, IDisposable
+internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
-    /// <summary>Frames per stream buffer: long enough that a slow frame does not run a stream dry.</summary>
-    private const int StreamFrames = 4096;
+    private const int OutputRate = AudioClip.DefaultSampleRate;
 
-    private readonly ResourceCache<AudioClip, ClipBuffer> clips = new(static buffer => buffer.Dispose());
-    private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(AudioSource Source, AudioClip Clip, Sound Sound)> shots = new();
+    /// <summary>The stream itself is mixed in the middle, which gives each speaker this share.</summary>
+    private static readonly float middleGain = StereoPan.Gains(1f, 0.5f).Left;
+
+    /// <summary>The mixer the device's callback reads; one device, so one mixer.</summary>
+    private static SoundMixer? pulled;
+
+    private readonly SoundMixer mixer = new(OutputRate);
+    private readonly Dictionary<AudioSource, MixerVoice> voices = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(AudioSource Source, MixerVoice Voice)> shots = new();
     private readonly List<AudioSource> finished = new();
     private readonly HashSet<AudioSource> live = new(ReferenceEqualityComparer.Instance);
-    private bool paused;
+    private AudioStream stream;
 
     private RaylibAudio()
     {
+        stream = Raylib.LoadAudioStream(OutputRate, 32, 2);
+        Volatile.Write(ref pulled, mixer);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, 1f / middleGain);
+        Raylib.PlayAudioStream(stream);
     }
 
     public int VoiceCount => voices.Count;
     public int OneShotCount => shots.Count;
 
-    /// <summary>Opens the sound device, or returns null (with a warning) on a machine that has none.</summary>
+    /// <summary>Opens the sound device, or returns null (with one warning) on a machine that has none.</summary>
     public static RaylibAudio? Open()
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (!SoundDevice.Open())
         {
             Log.Warning("No sound device: the game runs silent.");
             return null;
         }
-        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
         return new RaylibAudio();
     }
 
-    public bool IsPlaying(AudioSource source) => voices.TryGetValue(source, out Voice? voice) && Raylib.IsMusicStreamPlaying(voice.Stream);
+    public bool IsPlaying(AudioSource source) =>
+        voices.TryGetValue(source, out MixerVoice? voice) && voice.IsSounding && !voice.Held && !mixer.Paused;
 
     public void Started(AudioSource source)
     {
         if (source.Clip is not { } clip) return;
-        Voice voice = VoiceFor(source, clip);
-        Raylib.StopMusicStream(voice.Stream);
-        Raylib.PlayMusicStream(voice.Stream);
-        if (source.Time > 0f) Raylib.SeekMusicStream(voice.Stream, source.Time);
-        Mix(voice, source, Listener());
-        Raylib.UpdateMusicStream(voice.Stream);
+        if (!voices.TryGetValue(source, out MixerVoice? voice) || voice.Clip != clip)
+        {
+            voice?.Release();
+            voice = mixer.Take();
+            voices[source] = voice;
+        }
+        Follow(voice, source, clip, Listener());
+        voice.Start(clip, source.Time);
     }
 
     public void Stopped(AudioSource source)
     {
-        if (voices.TryGetValue(source, out Voice? voice)) Raylib.StopMusicStream(voice.Stream);
+        if (voices.Remove(source, out MixerVoice? voice)) voice.Release();
         for (int i = shots.Count - 1; i >= 0; i--)
             if (shots[i].Source == source) EndShot(i);
     }
 
     public void Paused(AudioSource source)
     {
-        if (voices.TryGetValue(source, out Voice? voice)) Raylib.PauseMusicStream(voice.Stream);
+        if (voices.TryGetValue(source, out MixerVoice? voice)) voice.Held = true;
     }
 
     public void Resumed(AudioSource source)
     {
-        if (voices.TryGetValue(source, out Voice? voice) && !paused) Raylib.ResumeMusicStream(voice.Stream);
+        if (voices.TryGetValue(source, out MixerVoice? voice)) voice.Held = false;
     }
 
     public void Seeked(AudioSource source)
     {
-        if (voices.TryGetValue(source, out Voice? voice)) Raylib.SeekMusicStream(voice.Stream, source.Time);
+        if (voices.TryGetValue(source, out MixerVoice? voice)) voice.Seek(source.Time);
     }
 
+    /// <summary>A one-shot keeps the volume and place it started with, and plays to its end.</summary>
     public void OneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
-        Sound sound = Raylib.LoadSoundAlias(Buffer(clip).Sound);
-        var (position, right) = Listener();
-        Raylib.SetSoundVolume(sound, source.AudibleVolume(position) * volumeScale);
-        Raylib.SetSoundPitch(sound, PlayablePitch(source.Pitch));
-        Raylib.SetSoundPan(sound, StereoPan.For(source.Transform.Position, position, right, source.SpatialBlend));
-        Raylib.PlaySound(sound);
-        shots.Add((source, clip, sound));
+        MixerVoice voice = mixer.Take();
+        Follow(voice, source, clip, Listener(), volumeScale);
+        voice.Loop = false;
+        voice.Start(clip, 0f);
+        shots.Add((source, voice));
     }
 
-    /// <summary>The frame's mixing: follows every source and the listener, feeds the streams, lets finished
-    /// sounds go.</summary>
+    /// <summary>The frame's part: the voices follow their sources and the listener; finished sounds go.</summary>
     public void Update()
     {
-        bool pause = AudioListener.Pause;
-        if (pause != paused) SetPaused(pause);
+        mixer.Paused = AudioListener.Pause;
         var listener = Listener();
         // Only the engine's current sources sound: a source that left (or an engine that was reset) falls silent.
         live.Clear();
@@ -107,39 +116,41 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         }
         foreach (var (source, voice) in voices)
         {
-            if (!live.Contains(source) || source.Clip != voice.Clip)
-            {
-                finished.Add(source);
-                continue;
-            }
-            Buffer(voice.Clip);
-            Mix(voice, source, listener);
-            Raylib.UpdateMusicStream(voice.Stream);
+            if (!live.Contains(source) || source.Clip != voice.Clip) finished.Add(source);
+            else Follow(voice, source, voice.Clip!, listener);
         }
         foreach (AudioSource source in finished)
         {
-            voices[source].Dispose();
+            voices[source].Release();
             voices.Remove(source);
         }
         finished.Clear();
         for (int i = shots.Count - 1; i >= 0; i--)
-        {
-            if (!live.Contains(shots[i].Source) || (!paused && !Raylib.IsSoundPlaying(shots[i].Sound))) EndShot(i);
-            else Buffer(shots[i].Clip);
-        }
-        clips.EndFrame();
+            if (!live.Contains(shots[i].Source) || shots[i].Voice.IsFinished) EndShot(i);
     }
 
     public void Dispose()
     {
-        foreach (Voice voice in voices.Values) voice.Dispose();
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        stream = default;
+        Volatile.Write(ref pulled, null);
+        foreach (MixerVoice voice in voices.Values) voice.Release();
         voices.Clear();
         for (int i = shots.Count - 1; i >= 0; i--) EndShot(i);
-        clips.Dispose();
-        Raylib.CloseAudioDevice();
+        SoundDevice.Close();
     }
 
-    /// <summary>The native layer plays forwards only and needs a positive speed.</summary>
+    /// <summary>The device's request for more sound, on the audio thread: interleaved float frames of the mix.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames * 2);
+        if (Volatile.Read(ref pulled) is { } mixer) mixer.Mix(output);
+        else output.Clear();
+    }
+
+    /// <summary>Playback forwards only, at a positive speed, as the sound was first heard.</summary>
     private static float PlayablePitch(float pitch) => MathF.Max(0.05f, MathF.Abs(pitch));
 
     private static (Vector3 Position, Vector3 Right) Listener() =>
@@ -147,63 +158,19 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
             ? (listener.Transform.Position, listener.Transform.Right)
             : (Vector3.Zero, Vector3.UnitX);
 
-    private static void Mix(Voice voice, AudioSource source, (Vector3 Position, Vector3 Right) listener)
+    private static void Follow(MixerVoice voice, AudioSource source, AudioClip clip, (Vector3 Position, Vector3 Right) listener, float scale = 1f)
     {
-        Music stream = voice.Stream;
-        stream.Looping = source.Loop;
-        voice.Stream = stream;
+        voice.Loop = source.Loop;
         // Without a listener a 3D source is heard as if the listener stood at it.
         Vector3 at = AudioWorld.Listener is null ? source.Transform.Position : listener.Position;
-        Raylib.SetMusicVolume(stream, source.AudibleVolume(at));
-        Raylib.SetMusicPitch(stream, PlayablePitch(source.Pitch));
-        Raylib.SetMusicPan(stream, StereoPan.For(source.Transform.Position, at, listener.Right, source.SpatialBlend));
-    }
-
-    private Voice VoiceFor(AudioSource source, AudioClip clip)
-    {
-        if (voices.TryGetValue(source, out Voice? voice) && voice.Clip == clip) return voice;
-        voice?.Dispose();
-        voice = new Voice(clip, Buffer(clip).OpenStream());
-        voices[source] = voice;
-        return voice;
-    }
-
-    /// <summary>The clip's native copy, made on first use; using it keeps it from being let go.</summary>
-    private ClipBuffer Buffer(AudioClip clip)
-    {
-        if (clips.TryGet(clip, 0, out ClipBuffer buffer)) return buffer;
-        buffer = new ClipBuffer(clip);
-        clips.Add(clip, 0, buffer);
-        return buffer;
-    }
-
-    private void SetPaused(bool pause)
-    {
-        paused = pause;
-        foreach (var (source, voice) in voices)
-        {
-            if (pause) Raylib.PauseMusicStream(voice.Stream);
-            else if (!source.IsPaused) Raylib.ResumeMusicStream(voice.Stream);
-        }
-        foreach (var shot in shots)
-        {
-            if (pause) Raylib.PauseSound(shot.Sound);
-            else Raylib.ResumeSound(shot.Sound);
-        }
+        float pan = StereoPan.For(source.Transform.Position, at, listener.Right, source.SpatialBlend);
+        (voice.LeftGain, voice.RightGain) = StereoPan.Gains(source.AudibleVolume(at) * scale, pan);
+        voice.Step = PlayablePitch(source.Pitch) * clip.SampleRate / OutputRate;
     }
 
     private void EndShot(int index)
     {
-        Raylib.StopSound(shots[index].Sound);
-        Raylib.UnloadSoundAlias(shots[index].Sound);
+        shots[index].Voice.Release();
         shots.RemoveAt(index);
-    }
-
-    private sealed class Voice(AudioClip clip, Music stream) : IDisposable
-    {
-        public AudioClip Clip { get; } = clip;
-        public Music Stream { get; set; } = stream;
-
-        public void Dispose() => Raylib.UnloadMusicStream(Stream);
     }
 }

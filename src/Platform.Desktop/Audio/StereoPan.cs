@@ -19,4 +19,12 @@ public static class StereoPan
         float side = Math.Clamp(Vector3.Dot(offset / distance, listenerRight), -1f, 1f);
         return 0.5f - 0.5f * Width * side * Math.Clamp(spatialBlend, 0f, 1f);
     }
+
+    /// <summary>The speakers' gains for a volume at a pan, by the sine-like pan law the sound was first heard
+    /// with (the middle gets 0.6875 of the volume in each speaker).</summary>
+    public static (float Left, float Right) Gains(float volume, float pan)
+    {
+        float left = Math.Clamp(pan, 0f, 1f), right = 1f - left;
+        return (volume * 0.5f * left * (3f - left * left), volume * 0.5f * right * (3f - right * right));
+    }
 }

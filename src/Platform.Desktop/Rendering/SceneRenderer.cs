@@ -10,9 +10,9 @@ namespace FlightCombat.Platform.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world: every enabled camera by depth into its viewport (or into a picture of its own when it has an
-/// image pass), cleared to the sky, its colour or nothing, then opaque meshes (instanced by mesh, texture and
-/// emission), transparent meshes far to near, and the effects. Afterwards each renderer hears whether any
-/// camera saw it.
+/// image pass), cleared to its colour or nothing, then the opaque meshes in view (instanced by mesh, texture and
+/// emission), the sky where they left it showing, transparent meshes far to near, and the effects. Afterwards
+/// each renderer hears whether any camera saw it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -29,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshDraw> opaque = new(1024);
     private readonly List<MeshDraw> transparent = new(64);
     private readonly MeshInstancer instancer;
+    private int drawCalls;
+    private int triangles;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -39,21 +41,24 @@ internal sealed class SceneRenderer : IDisposable
 
     public MeshCache Meshes => meshes;
 
-    public void Draw()
+    /// <summary>Draws every camera; the breakdown, if any, hears which time went to the image passes.</summary>
+    public void Draw(FrameBreakdown? breakdown)
     {
         renderers.Clear();
         seen.Clear();
+        drawCalls = triangles = 0;
         foreach (MeshRenderer renderer in RenderWorld.Renderers)
         {
             renderers.Add(renderer);
             seen.Add(false);
         }
         Light? sun = FindSun();
-        foreach (Camera camera in RenderWorld.Cameras) DrawCamera(camera, sun);
+        foreach (Camera camera in RenderWorld.Cameras) DrawCamera(camera, sun, breakdown);
         for (int i = 0; i < renderers.Count; i++)
             if (renderers[i].IsAlive) renderers[i].ReportVisibility(seen[i]);
         meshes.EndFrame();
         passes.EndFrame();
+        breakdown?.Count(drawCalls, triangles);
     }
 
     public void Dispose()
@@ -71,7 +76,7 @@ internal sealed class SceneRenderer : IDisposable
         return null;
     }
 
-    private void DrawCamera(Camera camera, Light? sun)
+    private void DrawCamera(Camera camera, Light? sun, FrameBreakdown? breakdown)
     {
         Rect pixels = camera.PixelRect;
         int x = (int)MathF.Round(pixels.X), y = (int)MathF.Round(pixels.Y);
@@ -82,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             target = passes.TargetFor(camera, width, height);
             Raylib.BeginTextureMode(target);
-            Clear(camera, new Vector2(width, height), ownPicture: true);
+            Clear(camera, ownPicture: true);
         }
         else
         {
@@ -91,18 +96,20 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, width, height);
             UseScreenSpace(width, height);
-            Clear(camera, new Vector2(width, height), ownPicture: false);
+            Clear(camera, ownPicture: false);
         }
 
         Begin3D(camera, sun);
-        DrawMeshes(camera);
+        DrawMeshes(camera, new Vector2(width, height));
         DrawEffects(camera);
         End3D();
 
         if (pass is not null)
         {
             Raylib.EndTextureMode();
+            breakdown?.Mark(FramePass.Cameras);
             passes.Present(pass, target, new Rectangle(x, Raylib.GetScreenHeight() - y - height, width, height));
+            breakdown?.Mark(FramePass.ImagePasses);
             return;
         }
         Rlgl.DrawRenderBatchActive();
@@ -121,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    private static void Clear(Camera camera, Vector2 size, bool ownPicture)
+    private static void Clear(Camera camera, bool ownPicture)
     {
         switch (camera.ClearFlags)
         {
@@ -132,8 +139,8 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.ColorMask(true, true, true, true);
                 return;
             case CameraClearFlags.Skybox:
+                // The sky itself is drawn after the opaque meshes, only where they left it showing.
                 Rlgl.ClearScreenBuffers();
-                SkyDrawer.Draw(camera, size.X, size.Y);
                 return;
             default:
                 Color32 background = camera.BackgroundColor;
@@ -148,14 +155,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        SetCameraMatrices(camera);
         Rlgl.EnableDepthTest();
         // The view mirrors z, so front faces wind clockwise on screen: the other side is the one to cull.
         Rlgl.SetCullFace(CullFront);
         programs.SetCamera(camera.Transform.Position, sun);
+    }
+
+    private static void SetCameraMatrices(Camera camera)
+    {
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
     }
 
     private static void End3D()
@@ -169,9 +181,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
     }
 
-    private void DrawMeshes(Camera camera)
+    private void DrawMeshes(Camera camera, Vector2 size)
     {
         Vector3 eye = camera.Transform.Position;
+        var volume = new ViewVolume(camera.ViewMatrix * camera.ProjectionMatrix);
+        float fogReach = FogReach.Distance();
+        bool lostOnSolid = fogReach < camera.FarClipPlane && FogReach.MatchesBehind(camera, belowEye: false);
+        bool lostBelowEye = fogReach < camera.FarClipPlane && FogReach.MatchesBehind(camera, belowEye: true);
         opaque.Clear();
         transparent.Clear();
         instancer.Clear();
@@ -182,6 +198,10 @@ internal sealed class SceneRenderer : IDisposable
             Bounds bounds = renderer.WorldBounds;
             if (!camera.MayBeInView(bounds)) continue;
             seen[i] = true;
+            if (!volume.MayContain(bounds)) continue;
+            // Wholly past the fog's reach and in front of its own colour: drawing it would change nothing.
+            if ((lostOnSolid || (lostBelowEye && bounds.Max.Y < eye.Y))
+                && Vector3.Distance(eye, bounds.Center) - bounds.Extents.Length() > fogReach) continue;
             if (meshes.Get(renderer.Mesh) is not { } gpu) continue;
             Material? surface = renderer.Material;
             uint texture = surface?.Texture is { } recipe
@@ -190,7 +210,6 @@ internal sealed class SceneRenderer : IDisposable
             var draw = new MeshDraw(gpu, texture, surface?.Emissive == true, renderer, Vector3.DistanceSquared(eye, bounds.Center));
             (surface is { Transparent: true } ? transparent : opaque).Add(draw);
         }
-        if (opaque.Count + transparent.Count == 0) return;
         opaque.Sort(MeshDraw.ByState);
         transparent.Sort(MeshDraw.FarToNear);
         foreach (MeshDraw draw in opaque) instancer.Add(draw.Renderer.Transform.LocalToWorldMatrix, ColorOf(draw.Renderer));
@@ -206,6 +225,9 @@ internal sealed class SceneRenderer : IDisposable
             DrawRun(opaque[start], start, end - start);
             start = end;
         }
+        Rlgl.DisableShader();
+        if (camera.ClearFlags == CameraClearFlags.Skybox) DrawSky(camera, size);
+        Rlgl.EnableShader(programs.Lit.Shader.Id);
         // Blended surfaces one at a time, far to near, without hiding what lies behind them.
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++) DrawRun(transparent[i], opaque.Count + i, 1);
@@ -213,13 +235,30 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableShader();
     }
 
+    /// <summary>The sky behind the opaque meshes, in the viewport's pixels; the camera's matrices come back after.</summary>
+    private static void DrawSky(Camera camera, Vector2 size)
+    {
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, size.X, size.Y, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        SkyDrawer.Draw(camera, size.X, size.Y);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        SetCameraMatrices(camera);
+    }
+
     private static Color ColorOf(MeshRenderer renderer) => renderer.Material?.Color ?? Color.White;
 
     private void DrawRun(in MeshDraw draw, int first, int count)
     {
         programs.SetEmissive(draw.Emissive);
+        programs.SetTextured(draw.Texture != Rlgl.GetTextureIdDefault());
         Rlgl.EnableShader(programs.Lit.Shader.Id);
         instancer.Draw(draw.Mesh, draw.Texture, first, count);
+        drawCalls++;
+        triangles += draw.Mesh.ElementCount / 3 * count;
     }
 
     private void DrawEffects(Camera camera)

@@ -25,7 +25,9 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Meshes drawn instanced: each instance brings its model matrix and its material colour.</summary>
+    /// <summary>Meshes drawn instanced: each instance brings its model matrix and its material colour. The sun
+    /// and the ambient light are worked out here, once a vertex: the meshes are lit by their faces' normals, so
+    /// a face is lit alike all over and the picture is the one per pixel gives.</summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -35,10 +37,13 @@ internal static class ShaderSources
         in mat4 instanceTransform;
         in vec4 instanceColor;
         uniform mat4 mvp;           // view and projection; the model comes with the instance
+        uniform vec3 lightDirection;  // the way the light travels
+        uniform vec3 lightColor;      // colour times intensity; black without a light
+        uniform vec3 ambientColor;
         out vec3 fragWorld;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragLight;         // the light reaching the vertex; w 0 where the mesh has no normals
 
         void main()
         {
@@ -48,7 +53,10 @@ internal static class ShaderSources
             // basis vectors, each divided by its squared length.
             mat3 basis = mat3(instanceTransform);
             vec3 scaleSquared = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
-            fragNormal = basis * (vertexNormal / max(scaleSquared, vec3(1e-12)));
+            vec3 n = basis * (vertexNormal / max(scaleSquared, vec3(1e-12)));
+            fragLight = dot(n, n) < 1e-8
+                ? vec4(0.0)
+                : vec4(ambientColor + lightColor * max(dot(normalize(n), -lightDirection), 0.0), 1.0);
             fragColor = vertexColor * instanceColor;
             gl_Position = mvp * vec4(fragWorld, 1.0);
         }
@@ -58,11 +66,12 @@ internal static class ShaderSources
         #version 330
         in vec3 fragWorld;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec4 fragLight;
         uniform sampler2D texture0;
-        uniform vec3 lightDirection;  // the way the light travels
-        uniform vec3 lightColor;      // colour times intensity; black without a light
+        uniform int textured;         // 0: the plain white texture, not worth a look-up
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform int emissive;
         out vec4 finalColor;
@@ -70,19 +79,19 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
+            vec4 albedo = textured != 0 ? texture(texture0, fragTexCoord) * fragColor : fragColor;
             vec3 color = albedo.rgb;
             if (emissive == 0)
             {
-                vec3 n = fragNormal;
+                vec3 light = fragLight.rgb;
                 // A mesh without normals is lit by its face normal, turned towards the viewer.
-                if (dot(n, n) < 1e-8)
+                if (fragLight.w < 0.5)
                 {
-                    n = cross(dFdx(fragWorld), dFdy(fragWorld));
+                    vec3 n = cross(dFdx(fragWorld), dFdy(fragWorld));
                     if (dot(n, cameraPosition - fragWorld) < 0.0) n = -n;
+                    light = ambientColor + lightColor * max(dot(normalize(n), -lightDirection), 0.0);
                 }
-                n = normalize(n);
-                color = albedo.rgb * (ambientColor + lightColor * max(dot(n, -lightDirection), 0.0));
+                color = albedo.rgb * light;
             }
             finalColor = vec4(applyFog(color, fragWorld), albedo.a);
         }

@@ -18,7 +18,15 @@ internal static class SkyDrawer
     /// <summary>Rows are many: the gradient changes fastest just above the horizon.</summary>
     private const int Rows = 32;
 
-    /// <summary>Draws over the current viewport, whose 2D space is its pixels with the origin top-left.</summary>
+    /// <summary>Just inside the far end of the 0..1 depth range: nearer than the cleared depth, and exactly at the
+    /// end it would be clipped away.</summary>
+    private const float SkyDepth = -0.9999999f;
+
+    /// <summary>
+    /// Draws behind everything already drawn in the current viewport: the sky lies on the far plane (as deep as
+    /// anything drawn can be), so it is shaded only where nothing nearer was drawn. The viewport's 2D space is its pixels
+    /// with the origin top-left, depth 0 to 1.
+    /// </summary>
     public static void Draw(Camera camera, float width, float height)
     {
         Matrix4x4 rotation = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(camera.Transform.Rotation)) * Matrix4x4.CreateScale(1f, 1f, -1f);
@@ -49,6 +57,6 @@ internal static class SkyDrawer
         Vector4 ray = Vector4.Transform(new Vector4(u * 2f - 1f, 1f - v * 2f, 1f, 1f), rays);
         Color32 color = ColorAlong(new Vector3(ray.X, ray.Y, ray.Z) / ray.W, sky, horizon);
         Rlgl.Color4ub(color.R, color.G, color.B, 255);
-        Rlgl.Vertex2f(u * width, v * height);
+        Rlgl.Vertex3f(u * width, v * height, SkyDepth);
     }
 }

@@ -8,6 +8,7 @@ namespace FlightCombat.Platform.Desktop.Rendering;
 internal sealed class WorldPrograms : IDisposable
 {
     private int emissive = -1;
+    private int textured = -1;
 
     private WorldPrograms(ShaderProgram lit, ShaderProgram unlit)
     {
@@ -49,6 +50,15 @@ internal sealed class WorldPrograms : IDisposable
         if (value == emissive) return;
         emissive = value;
         Lit.Set("emissive", value);
+    }
+
+    /// <summary>Whether the draw's texture is worth sampling; sent only when it changes.</summary>
+    public void SetTextured(bool on)
+    {
+        int value = on ? 1 : 0;
+        if (value == textured) return;
+        textured = value;
+        Lit.Set("textured", value);
     }
 
     public void Dispose()

@@ -13,6 +13,9 @@ internal sealed class FontFace : IDisposable
 {
     private const int FallbackCodePoint = '?';
 
+    /// <summary>Room around each glyph in the atlas, as the native loader leaves it.</summary>
+    private const int GlyphPadding = 4;
+
     private readonly Dictionary<int, Glyph> glyphs;
     private readonly Glyph fallback;
     private readonly bool owned;
@@ -29,23 +32,48 @@ internal sealed class FontFace : IDisposable
     public Texture2D Texture => font.Texture;
     public int BaseSize => font.BaseSize;
 
-    /// <summary>Loads the font file at the pixel size, or the native built-in font with a warning when it cannot.</summary>
-    public static unsafe FontFace Load(string path, int size, int[] codePoints)
+    /// <summary>The font file's glyphs rasterised at the pixel size into an atlas image, without a window (any
+    /// thread may do it); null when the file is missing or holds no font.</summary>
+    public static unsafe FontRaster? Rasterize(string path, int size, int[] codePoints)
     {
-        if (!File.Exists(path))
+        byte[] file;
+        try
         {
-            Log.Warning($"Font {path} is missing; texts use the built-in font.");
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codePoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codePoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, GlyphPadding, 0);
+        // The glyphs are drawn from the atlas alone: their own pictures are never read again.
+        for (int i = 0; i < codePoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        var font = new Font { BaseSize = size, GlyphCount = codePoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        return new FontRaster(path, font, atlas);
+    }
+
+    /// <summary>Sends a rasterised font to video memory, or gives the native built-in font with a warning when
+    /// there is none.</summary>
+    public static FontFace Upload(FontRaster? raster, string path)
+    {
+        if (raster is null)
+        {
+            Log.Warning($"Font {path} is missing or could not be loaded; texts use the built-in font.");
             return new FontFace(Raylib.GetFontDefault(), owned: false);
         }
-        // Tall Arabic forms overflow the em box and each says so; they are drawn correctly all the same.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Font font = Raylib.LoadFontEx(path, size, codePoints, codePoints.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            Log.Warning($"Font {path} could not be loaded; texts use the built-in font.");
-            return new FontFace(Raylib.GetFontDefault(), owned: false);
-        }
+        Font font = raster.Font;
+        font.Texture = Raylib.LoadTextureFromImage(raster.Atlas);
+        Raylib.UnloadImage(raster.Atlas);
         // Mipmaps keep small texts legible when the atlas is drawn smaller than it was rasterised.
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);

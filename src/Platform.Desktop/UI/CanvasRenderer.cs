@@ -82,6 +82,8 @@ internal sealed class CanvasRenderer(UiPainter painter)
     private void DrawGraphic(in GraphicEntry entry, Color color, in Matrix3x2 toScreen, InputField? focused)
     {
         Raylib_cs.Color tint = RaylibConvert.ToRaylib(color);
+        // Wholly transparent: blending it in would cost its every pixel and change none.
+        if (tint.A == 0) return;
         switch (entry.Graphic)
         {
             case Image image:

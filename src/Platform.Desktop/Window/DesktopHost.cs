@@ -1,3 +1,4 @@
+using FlightCombat.Platform.Desktop.Typography;
 using FlightCombat.Platform.Hosting;
 
 namespace FlightCombat.Platform.Desktop.Window;
@@ -13,6 +14,8 @@ public sealed class DesktopHost : IDisposable
     public static DesktopHost? Open(WindowSettings window, DesktopSettings settings, out string? error)
     {
         if (!DesktopWindow.Open(window, out error)) return null;
+        // The fonts take longest to make: they are rasterised while the backend and the first scene are built.
+        FontLibrary.Prepare();
         return new DesktopHost(new DesktopBackend(settings));
     }
 

@@ -13,6 +13,9 @@ public static class DesktopWindow
     /// <summary>The window was destroyed from outside: the loop ends, and nothing native is asked of it again.</summary>
     public static bool IsGone => X11ErrorTrap.WindowGone;
 
+    /// <summary>The open window's renderer draws on the processor.</summary>
+    public static bool SoftwareRenderer { get; private set; }
+
     /// <summary>Opens the window, or says why it cannot.</summary>
     public static bool Open(WindowSettings settings, out string? error)
     {
@@ -28,16 +31,16 @@ public static class DesktopWindow
         }
         // Trapped before the window exists, so no moment of its life is left to Xlib's print-and-exit handlers.
         X11ErrorTrap.Install();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Normal();
         ConfigFlags flags = settings.Resizable ? ConfigFlags.ResizableWindow : 0;
-        // The driver picks the nearest format it has, so asking for multisampling is safe where it is missing.
-        if (settings.Multisample) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-        if (!Raylib.IsWindowReady())
+        if (!Init(settings, flags, out error)) return false;
+        SoftwareRenderer = GlDriver.IsSoftware(GlDriver.Renderer());
+        // The renderer is known only once a window is open; the driver picks the nearest format it has, so asking
+        // for multisampling is safe where it is missing.
+        if (settings.Multisample(SoftwareRenderer))
         {
-            error = "the window could not be opened (see the messages above)";
-            return false;
+            Raylib.CloseWindow();
+            if (!Init(settings, flags | ConfigFlags.Msaa4xHint, out error)) return false;
         }
         // Escape is the game's back key; only closing the window ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -45,6 +48,14 @@ public static class DesktopWindow
         IsOpen = true;
         error = null;
         return true;
+    }
+
+    private static bool Init(WindowSettings settings, ConfigFlags flags, out string? error)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        error = Raylib.IsWindowReady() ? null : "the window could not be opened (see the messages above)";
+        return error is null;
     }
 
     public static void Close()

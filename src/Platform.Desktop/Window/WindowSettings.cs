@@ -11,5 +11,9 @@ public sealed record WindowSettings
     /// <summary>0 runs uncapped.</summary>
     public int TargetFps { get; init; } = 60;
 
-    public bool Multisample { get; init; } = true;
+    /// <summary>
+    /// Whether to multisample the picture, asked once the window knows its renderer (the argument tells that it
+    /// draws in software). Only a yes costs anything: the window opens again with it. By default, never.
+    /// </summary>
+    public Func<bool, bool> Multisample { get; init; } = static _ => false;
 }

@@ -95,6 +95,9 @@ public sealed class AudioSource : RegisteredBehaviour
         }
     }
 
+    /// <summary>The source of a sound played at a point, whose object goes when it has played.</summary>
+    internal bool IsTemporary => destroyWhenDone;
+
     /// <summary>One-shots still sounding.</summary>
     public IReadOnlyList<AudioOneShot> OneShots => oneShots;
 

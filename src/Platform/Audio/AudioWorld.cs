@@ -4,7 +4,8 @@ namespace FlightCombat.Platform.Audio;
 
 /// <summary>
 /// The sources and listeners for the backend to walk each frame without allocating, and the backend itself. The
-/// sources advance once a frame, after the late moments, on game time (not while the listener is paused).
+/// sources advance once a frame, after the late moments, on game time (not while the listener is paused, except
+/// the temporary sources of sounds played at a point).
 /// </summary>
 public static class AudioWorld
 {
@@ -31,8 +32,10 @@ public static class AudioWorld
     {
         SourceList.Compact();
         ListenerList.Compact();
-        float deltaTime = AudioListener.Pause ? 0f : Time.DeltaTime;
-        foreach (AudioSource source in SourceList.View) source.Advance(deltaTime);
+        float heard = AudioListener.Pause ? 0f : Time.DeltaTime;
+        // A sound played at a point runs out on game time whatever the listener: held by its pause, every such
+        // sound of a silenced stretch would keep its object and all sound at once when the pause ends.
+        foreach (AudioSource source in SourceList.View) source.Advance(source.IsTemporary ? Time.DeltaTime : heard);
     }
 
     internal static void Reset()

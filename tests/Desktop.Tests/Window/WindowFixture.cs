@@ -25,7 +25,7 @@ public sealed class WindowFixture : IDisposable
         thread = new Thread(() =>
         {
             host = DesktopHost.Open(
-                new WindowSettings { Width = Width, Height = Height, Title = "FlightCombat tests", Resizable = false, Multisample = false, TargetFps = 0 },
+                new WindowSettings { Width = Width, Height = Height, Title = "FlightCombat tests", Resizable = false, TargetFps = 0 },
                 new DesktopSettings(),
                 out error);
             foreach (Action job in work.GetConsumingEnumerable()) job();

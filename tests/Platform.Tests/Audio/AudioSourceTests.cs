@@ -167,6 +167,22 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void ASoundAtAPointRunsOutOnGameTimeThroughTheListenersPauseButWaitsWhileTimeStands()
+    {
+        AudioListener.Pause = true;
+        AudioSource source = AudioSource.PlayClipAtPoint(Silence("boom", 0.5f), Vector3.Zero)!;
+        Time.TimeScale = 0f;
+        host.Step(60);
+        Assert.True(source.GameObject.IsAlive);
+        Time.TimeScale = 1f;
+        host.Step(31);
+        Assert.False(source.GameObject.IsAlive);
+        AudioListener.Pause = false;
+        host.Step();
+        Assert.Equal(0, AudioWorld.Sources.Count);
+    }
+
+    [Fact]
     public void PlayingWithoutAClipWarnsAndStaysSilent()
     {
         var source = new GameObject("Speaker").AddComponent<AudioSource>();

@@ -74,6 +74,9 @@ public static class AircraftTemplates
         Child(root, "MapDot");
         GameObject colliders = Child(root, "PlayerColliders");
         colliders.Tag = "Player";
+        // The chase camera looks at the aircraft, so the cannon's aim along the camera's line of sight would stop on
+        // the aircraft's own hull: the hull is left out of aim rays.
+        colliders.Layer = LayerMask.NameToLayer("Ignore Raycast");
         var hull = colliders.AddComponent<BoxCollider>();
         hull.Size = helicopter ? new Vector3(4f, 4f, 14f) : new Vector3(12f, 3f, 16f);
         GameObject flares = ExplosionTemplates.FlareBurst();

@@ -20,9 +20,23 @@ public static class LevelEnemyTable
     /// <summary>How much further out each ring of five units stands than the one before.</summary>
     public const float RingStep = 150f;
 
-    /// <summary>The cotangent of 34 degrees: a surface unit this many times the start height out shows about 22
-    /// degrees under the chase camera's line of sight (12 degrees down, 30 either way).</summary>
-    public const float ViewSlope = 1.5f;
+    /// <summary>
+    /// How many times the start's height above them the first ring of surface units stands out: the cotangent of 14
+    /// degrees, so from the start they show just under the chase camera's line of sight (12 degrees down, 30 either
+    /// way), above the fire buttons of the lower right. From the start heights (300 to 520 up) that is 1200 to 2100
+    /// units: beyond the 500 inside which a guided missile flies without its target and the 1000 inside which the
+    /// cannon does not turn onto an enemy, and well inside the 5000-unit lock.
+    /// </summary>
+    public const float ViewSlope = 4f;
+
+    /// <summary>Aircraft fly at the start height, met head on a little above the line of sight: their distance does
+    /// not follow the height, only the same limits.</summary>
+    public const float JetContact = 1400f;
+
+    public const float HeliContact = 1600f;
+
+    /// <summary>The carrier stands this much beyond the first ring, where its length fits in the view.</summary>
+    public const float CarrierBeyond = 900f;
 
     /// <summary>How far above the player's start height the lowest aircraft flies.</summary>
     public const float AirClearance = 40f;
@@ -91,16 +105,16 @@ public static class LevelEnemyTable
         // Rings of five bearings across 40 degrees ahead (clear of the touch controls at the screen's lower
         // corners), each ring further out and every other one drawn half a step in, so no two units of a row share
         // a place.
-        // Surface units stand ViewSlope times the start's height above them out, so from the start they show in
-        // the lower middle of the view, as near as that allows; the carrier further out, where its length fits.
-        // Aircraft fly at the start height, met head on; helicopters further out, as they may fly in.
+        // The first ring stands beyond the guided missile's no-homing radius and the cannon's near limit, so a lock
+        // or a crosshair on the first enemy met is a hit; the carrier further out, where its length fits. Aircraft
+        // fly at the start height, met head on; helicopters further out, as they may fly in.
         int ring = slot / 5;
         float drop = start.Y - Surface(row.Level, start.X, start.Z);
         float distance = ring * RingStep + kind switch
         {
-            CarrierShip => drop * ViewSlope + 900f,
-            Jet => 700f,
-            Heli => 900f,
+            CarrierShip => drop * ViewSlope + CarrierBeyond,
+            Jet => JetContact,
+            Heli => HeliContact,
             _ => drop * ViewSlope,
         };
         int column = slot % 5 - 2;

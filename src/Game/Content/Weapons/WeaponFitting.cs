@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Physics;
 using VantorWeaponSystem;
 
 namespace FlightCombat;
@@ -36,6 +37,7 @@ public static class WeaponFitting
         WeaponLauncher cannon = Launcher(gunRig, WeaponLauncher.CannonName, CannonFireRate, null, []);
         cannon.SoundGun = [WeaponSounds.Cannon];
         cannon.Seeker = true;
+        cannon.layerMask = Physics.DefaultRaycastLayers;
         var holder = new GameObject(WeaponLauncher.BulletHolderName);
         holder.Transform.SetParent(cannon.Transform, false);
         holder.Transform.LocalPosition = new Vector3(0f, 0f, 2f);

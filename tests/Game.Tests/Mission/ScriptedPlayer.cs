@@ -1,0 +1,237 @@
+using System.Numerics;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Hosting;
+using FlightCombat.Platform.Input;
+using FlightCombat.Platform.Physics;
+using FlightCombat.Platform.Rendering;
+using FlightCombat.Platform.Storage;
+using FlightCombat.Platform.UI.Events;
+using FlightCombat.Platform.UI.Layout;
+
+namespace FlightCombat.Game.Tests.Mission;
+
+/// <summary>
+/// Plays a mission of the game's own scene through a player's inputs only: a click on CALIBRATE, a drag on the
+/// free right half of the screen to turn and pitch, W and S to close in and back off, Z on a red lock and X held
+/// while the crosshair sits on an enemy in cannon range. Its rule is a new player's: turn to the nearest living
+/// enemy, close to between 800 and 3000 units, fire a guided missile on every lock, and the gun on the crosshair.
+/// </summary>
+public sealed class ScriptedPlayer
+{
+    public const float NearRange = 800f;
+    public const float FarRange = 3000f;
+
+    /// <summary>How far the cannon's rounds reach an enemy under the crosshair.</summary>
+    public const float CannonRange = 5000f;
+
+    /// <summary>How far off the guns' line, in degrees, a target still sits inside the crosshair's inner ring.</summary>
+    public const float CrosshairRing = 0.5f;
+
+    /// <summary>What the player can kill: every tag the placer's units carry.</summary>
+    public static readonly string[] EnemyTags = ["EnemyJet", "Enemy", "CarrierShipEnemy", "OilRigEnemy", "EnemyHeli"];
+
+    // The drag's turn: degrees per pixel of finger travel in one frame, as the orbit turns them.
+    private const float DegreesPerPixelSecond = 4.5f;
+
+    // A finger that would leave this margin of the right half is lifted and put down again at the anchor.
+    private const float DragMargin = 120f;
+
+    // The farthest a finger moves in one frame, in pixels.
+    private const float MaxStroke = 40f;
+
+    // The smallest stroke the orbit turns by, and the error (in pixels of stroke) too small to bother with.
+    private const float Nudge = 0.6f;
+    private const float NudgeBelow = 0.2f;
+
+    // A swipe lasts at most a second; then the finger lifts and comes down again.
+    private const int DragFrames = 60;
+
+    // A player fires once on a lock and watches the missile fly before firing again.
+    private const float MissileInterval = 2f;
+
+    private readonly HeadlessHost host;
+    private readonly ScriptedInputDevice device;
+    private readonly List<GameObject> found = [];
+    private Vector2 finger;
+    private bool fingerDown;
+    private int dragFrames;
+    private bool missileHeld;
+    private GameObject? chosen;
+    private float nextMissile;
+
+    public ScriptedPlayer(HeadlessHost host, ScriptedInputDevice device)
+    {
+        this.host = host;
+        this.device = device;
+        // As the desktop does: every touch of the frame goes to the UI right after the frame's input is read.
+        host.Loop.InputRead = () => EventSystem.Current.ProcessTouches(Input.Touches);
+    }
+
+    /// <summary>Presses of the missile key on a lock while the stock showed missiles left.</summary>
+    public int MissilesFired { get; private set; }
+    public float FirstLockDistance { get; private set; } = -1f;
+
+    /// <summary>A new player's store, as the game writes it on a first launch, then the level's mission scene.</summary>
+    public static void EnterFresh(HeadlessHost host, int level)
+    {
+        FirstRunDefaults.RunLaunchScene(KeyValueStore.Main);
+        FirstRunDefaults.RunSplashScene(KeyValueStore.Main, highOrMediumQuality: true);
+        FirstRunDefaults.RunMainMenu(KeyValueStore.Main);
+        GameScenes.RegisterAll();
+        NewMissionSelection.currentLoadedLevelNum = level;
+        NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.StoredControls());
+        host.LoadScene(MissionSceneBuilder.SceneName);
+        host.Step(2);
+    }
+
+    /// <summary>Clicks a button of the HUD by its object's name, held for a tenth of a second.</summary>
+    public void Click(string name)
+    {
+        Vector2 centre = GameObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        device.BeginTouch(0, centre);
+        host.Step(6);
+        device.EndTouch(0);
+        host.Step(2);
+    }
+
+    /// <summary>Plays until the mission is won or the game time runs out; returns the seconds it took, or null.</summary>
+    public float? PlayUntilWon(float seconds)
+    {
+        float start = Time.Elapsed;
+        while (Time.Elapsed - start < seconds)
+        {
+            if (GameController.isMissionComplete) return Time.Elapsed - start;
+            Decide();
+            host.Step();
+        }
+        return GameController.isMissionComplete ? Time.Elapsed - start : null;
+    }
+
+    private void Decide()
+    {
+        ImpFunctions? hub = ImpFunctions.instance.AliveOrNull();
+        GameObject? aircraft = hub?.ActiveJet.AliveOrNull();
+        Transform? gun = hub?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull()?.Transform;
+        // The player keeps after one enemy until it falls, then turns to the nearest one left.
+        if (!Living(chosen)) chosen = aircraft is null ? null : Nearest(aircraft.Transform.Position);
+        GameObject? enemy = chosen;
+        if (gun is null || aircraft is null || enemy is null)
+        {
+            Hold(KeyCode.W, false);
+            Hold(KeyCode.S, false);
+            Hold(KeyCode.X, false);
+            return;
+        }
+        Vector3 target = AimPoint(enemy);
+        float distance = Vector3.Distance(aircraft.Transform.Position, target);
+        Hold(KeyCode.W, distance > FarRange);
+        Hold(KeyCode.S, distance < NearRange);
+        Steer(gun, target);
+        Hold(KeyCode.X, CrosshairOnEnemy(gun, target));
+        FireOnLock(aircraft);
+    }
+
+    /// <summary>Where the player puts the crosshair: the middle of what is seen of the unit.</summary>
+    private static Vector3 AimPoint(GameObject enemy) =>
+        enemy.GetComponent<Collider>() is { } body ? body.Bounds.Center : enemy.Transform.Position;
+
+    /// <summary>Drags the finger so the crosshair, the guns' line, swings onto the target.</summary>
+    private void Steer(Transform gun, Vector3 target)
+    {
+        Vector3 to = Vector3.Normalize(target - gun.Position);
+        Vector3 forward = gun.Forward;
+        float yawError = Mathf.DeltaAngle(Heading(forward), Heading(to));
+        float pitchError = Elevation(to) - Elevation(forward);
+        float perPixel = DegreesPerPixelSecond * Time.DeltaTime;
+        var move = new Vector2(Stroke(yawError / perPixel), Stroke(pitchError / perPixel));
+        Vector2 anchor = new(Screen.Width * 0.75f, Screen.Height * 0.8f);
+        if (!fingerDown)
+        {
+            finger = anchor;
+            device.BeginTouch(1, finger);
+            fingerDown = true;
+            dragFrames = 0;
+            return;
+        }
+        Vector2 next = finger + move;
+        // The lower right holds the fire and climb buttons: the swipes stay in the free upper quarter.
+        bool leaves = next.X < Screen.Width / 2f + DragMargin || next.X > Screen.Width - DragMargin
+            || next.Y < Screen.Height * 0.6f || next.Y > Screen.Height - DragMargin / 3f;
+        if (++dragFrames > DragFrames || leaves)
+        {
+            device.EndTouch(1);
+            fingerDown = false;
+            return;
+        }
+        finger = next;
+        device.MoveTouch(1, finger);
+    }
+
+    /// <summary>Half the error a frame, as far as a finger moves in one; a small error still gets a nudge past the
+    /// orbit's still zone, as a player's finger creeps the crosshair onto a far target.</summary>
+    private static float Stroke(float pixels)
+    {
+        float half = pixels * 0.5f;
+        if (MathF.Abs(pixels) < NudgeBelow) return 0f;
+        if (MathF.Abs(half) <= TouchCameraRotation.StillZone) return MathF.Sign(half) * Nudge;
+        return Math.Clamp(half, -MaxStroke, MaxStroke);
+    }
+
+    private static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
+
+    private static float Elevation(Vector3 v) => MathF.Asin(Math.Clamp(v.Y, -1f, 1f)) * Mathf.Rad2Deg;
+
+    /// <summary>The crosshair's inner ring sits on an enemy in cannon range.</summary>
+    private static bool CrosshairOnEnemy(Transform gun, Vector3 target)
+    {
+        Vector3 to = target - gun.Position;
+        float distance = to.Length();
+        return distance < CannonRange && Vector3.Dot(gun.Forward, to / distance) >= MathF.Cos(CrosshairRing * Mathf.Deg2Rad);
+    }
+
+    /// <summary>Z is pressed on a red lock and fires on its release the frame after, while missiles are left.</summary>
+    private void FireOnLock(GameObject aircraft)
+    {
+        if (missileHeld)
+        {
+            Hold(KeyCode.Z, false);
+            missileHeld = false;
+            return;
+        }
+        if (!WeaponLauncher.isTargetLocked || Prefs.GetInt(PrefKeys.NoOfGuidedMissiles) <= 0 || Time.Elapsed < nextMissile) return;
+        nextMissile = Time.Elapsed + MissileInterval;
+        GameObject? locked = EnemyManager.instance.AliveOrNull()?.currentLockedEnemyObj.AliveOrNull();
+        if (locked is not null && FirstLockDistance < 0f)
+            FirstLockDistance = Vector3.Distance(aircraft.Transform.Position, locked.Transform.Position);
+        Hold(KeyCode.Z, true);
+        missileHeld = true;
+        MissilesFired++;
+    }
+
+    private GameObject? Nearest(Vector3 from)
+    {
+        GameObject? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (string tag in EnemyTags)
+        {
+            GameObject.FindGameObjectsWithTag(tag, found);
+            foreach (GameObject unit in found)
+            {
+                if (!Living(unit)) continue;
+                float d = Vector3.Distance(from, unit.Transform.Position);
+                if (d < bestDistance) (best, bestDistance) = (unit, d);
+            }
+        }
+        return best;
+    }
+
+    private static bool Living(GameObject? unit) =>
+        unit.IsAlive && unit!.ActiveInHierarchy && unit.GetComponent<DamageManager>() is not { hp: <= 0 };
+
+    private void Hold(KeyCode key, bool held)
+    {
+        if (held) device.Press(key);
+        else device.Release(key);
+    }
+}
