@@ -3,6 +3,7 @@ using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
+using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI.Layout;
 using FlightCombat.Platform.UI.Widgets;
 using VantorWeaponSystem;
@@ -52,7 +53,9 @@ public static class MissionSceneBuilder
         controller.waterSplashEffect = Pool(ExplosionTemplates.WaterSplash, WaterSplashPoolSize);
         controller.SmallWaterSplashEffect = Pool(ExplosionTemplates.SmallWaterSplash, SmallWaterSplashPoolSize);
         hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
-        TakeOffSites.Build(NewMissionSelection.currentLoadedLevelNum);
+        // A helicopter holds a height band far above a deck, so only a jet starts on the ground.
+        bool groundStart = FliesJet() && LevelCatalog.StartsOnGround(NewMissionSelection.currentLoadedLevelNum);
+        if (groundStart) TakeOffSites.Build(NewMissionSelection.currentLoadedLevelNum);
 
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
         events.normalAimEvent = GameEventAssets.NormalAim;
@@ -74,11 +77,17 @@ public static class MissionSceneBuilder
         new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
         new GameObject("StartCutSceneCamController").AddComponent<StartCutSceneCamController>();
         MissionHud.Build(controller, hub);
-        JetHud.Build(controller, hub, LevelCatalog.StartsOnGround(NewMissionSelection.currentLoadedLevelNum));
+        JetHud.Build(controller, hub, groundStart);
         CockpitHud.Build(controller, hub, camera.GetComponentInChildren<Camera>()!);
         BuildEnemies(controller.gameplayPanel!);
         var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();
         views.Non_Vr_GameplayUI = MissionHud.TouchControls(controller, hub);
+    }
+
+    private static bool FliesJet()
+    {
+        int index = Prefs.GetInt(PrefKeys.currentSelectedJetIndexNo);
+        return AircraftCatalog.IsValidIndex(index) && AircraftCatalog.Get(index).Kind == AircraftKind.Jet;
     }
 
     /// <summary>The campaign enemy placer with its templates, level rows and its kill counter in the top left.</summary>

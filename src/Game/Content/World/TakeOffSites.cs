@@ -36,15 +36,11 @@ public static class TakeOffSites
     private static readonly Color shoreColor = new(0.42f, 0.52f, 0.3f);
     private static readonly Color hangarColor = new(0.55f, 0.57f, 0.5f);
 
-    /// <summary>Builds the level's site, if it starts on the ground, and the player's placement with every start point.</summary>
+    /// <summary>Builds the site of a level that starts on the ground, and the player's placement with every start point.</summary>
     public static PlayerProperties Build(int level)
     {
-        Vector3? start = null;
-        if (LevelCatalog.StartsOnGround(level))
-        {
-            Vector3 place = SpawnPlace(level);
-            start = LevelCatalog.StartsOnStrip(level) ? Strip(place) : Carrier(place);
-        }
+        Vector3 place = SpawnPlace(level);
+        Vector3 start = LevelCatalog.StartsOnStrip(level) ? Strip(place) : Carrier(place);
         var placement = new GameObject("PlayerProperties").AddComponent<PlayerProperties>();
         var points = new List<Transform?>();
         for (int index = 0; index < PlayerProperties.StartPointCount; index++)
@@ -56,7 +52,7 @@ public static class TakeOffSites
                 points.Add(null);
                 continue;
             }
-            Vector3 position = pointLevel == level && start is Vector3 ground ? ground : SpawnPlace(pointLevel);
+            Vector3 position = pointLevel == level ? start : SpawnPlace(pointLevel);
             var point = new GameObject("PlayerStartingPos" + index);
             point.Transform.Position = position;
             points.Add(point.Transform);

@@ -461,21 +461,21 @@ public sealed class JetController : Behaviour
         float h = Input.GetAxis("Horizontal"), v = Input.GetAxis("Vertical");
         bool cutSceneCamera = StartCutSceneCamController.instance.IsAlive;
         bool steering = hub is not null && !hub.isInEjectState;
+        // The desktop takes the editor's branch: every scheme steers by the named axes, the keys and the stick.
+        var axes = new Vector3(0.5f * h * sensitivity, v * invert * sensitivity, 0f);
         if (VR_Non_VR_Manager.PlayWithGamepad)
-            input = EditorInput ? new Vector3(0.5f * h * sensitivity, v * invert * sensitivity, 0f)
-                : new Vector3(h / 2.5f * sensitivity, -v * invert * sensitivity, 0f);
+            input = EditorInput ? axes : new Vector3(h / 2.5f * sensitivity, -v * invert * sensitivity, 0f);
         if (VR_Non_VR_Manager.PlayWithSwipeControls && cutSceneCamera)
         {
             SwipeStep(dt);
             if (steering)
-                input = EditorInput ? new Vector3(0.5f * h * sensitivity, v * invert * sensitivity, 0f)
+                input = EditorInput ? axes
                     : new Vector3(Mathf.Clamp(x, -0.5f, 0.5f) * sensitivity, Mathf.Clamp(y, -1f, 1f) * -invert * sensitivity, 0f);
         }
         if (VR_Non_VR_Manager.PlayWithTouchControls && cutSceneCamera && !InLandingPremesis && steering)
         {
             Vector3 c = AccelerometerCalibrator.CalliberatedInput;
-            input = EditorInput ? new Vector3(0.5f * h * sensitivity, v * invert * sensitivity, 0f)
-                : new Vector3(1.3f * c.X * sensitivity, 1.3f * c.Y * invert * sensitivity, 1.3f * c.Z * sensitivity);
+            input = EditorInput ? axes : new Vector3(1.3f * c.X * sensitivity, 1.3f * c.Y * invert * sensitivity, 1.3f * c.Z * sensitivity);
         }
         AutoPilotController? pilot = autopilot.AliveOrNull();
         if (pilot is not null && pilot.startingDelayOnRunway && !pilot.dontNeedToControlNow) input = new Vector3(pilot.x, pilot.y, 0f);
