@@ -90,7 +90,7 @@ public static class JetFitting
         flame.Transform.LocalRotation = Quaternion.Euler(0f, 180f, 0f);
         var fire = flame.AddComponent<ParticleSystem>();
         fire.StartColor = flameColor;
-        fire.StartLifetime = 0.12f;
+        fire.StartLifetime = 0.25f;
         fire.StartSpeed = 1f;
         fire.StartSize = 0.09f * design.BodyWidth * 4f;
         fire.RateOverTime = 90f;

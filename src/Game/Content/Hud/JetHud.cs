@@ -45,7 +45,7 @@ public static class JetHud
         hub.SliderGO = slider;
         controller.InteractableThrottleSliderGO = frame;
 
-        Text percentage = UiFactory.Label("ThrottlePercentage", frame, "0%", new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(90f, 30f), 20);
+        Text percentage = UiFactory.Label("ThrottlePercentage", frame, "0%", new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(90f, 30f), 20);
         UiFactory.Label("ThrottleLabel", frame, "THROTTLE", new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(110f, 26f), 14);
         ThrottleReadout readout = frame.AddComponent<ThrottleReadout>();
         readout.Throttle = slider;
