@@ -22,7 +22,11 @@ public sealed class CheckForTakeOffMessage : Behaviour
         if (label is not null) label.Enabled = true;
     }
 
-    protected override void OnDisable() => ismsgBlink = false;
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        ismsgBlink = false;
+    }
 
     protected override void OnUpdate()
     {
