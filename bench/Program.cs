@@ -18,6 +18,7 @@ public static class Program
         ["weapons"] = WeaponsBenchmark.Run,
         ["enemies"] = EnemiesBenchmark.Run,
         ["jet"] = JetBenchmark.Run,
+        ["localisation"] = LocalisationBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)
@@ -26,6 +27,7 @@ public static class Program
         ["desktop-mission"] = DesktopMissionBenchmark.Run,
         ["desktop-peer"] = PeerGame.Run,
         ["desktop-picture"] = DesktopPictureBenchmark.Run,
+        ["boot"] = BootBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> longBenchmarks = new(StringComparer.Ordinal)

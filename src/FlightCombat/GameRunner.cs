@@ -32,7 +32,9 @@ internal static class GameRunner
         if (options.Level is int level) NewMissionSelection.currentLoadedLevelNum = level;
         // Until the menus exist, the mission starts with the stored control scheme, as the control panel would set it.
         NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.StoredControls());
-        string scene = options.Scene ?? GameScenes.FirstScene;
+        if (options.Lang is string lang) LocalizationManager.languageOverride = LocalizationManager.IdForCode(lang);
+        bool skipsBoot = options.Scene is not null || options.Level is not null;
+        string scene = options.Scene ?? (options.Level is not null ? MissionSceneBuilder.SceneName : GameScenes.FirstScene);
 
         DesktopHost? window = null;
         if (!options.Headless)
@@ -45,8 +47,9 @@ internal static class GameRunner
             }
         }
 
-        WriteStartUpDefaults();
-        // After the defaults, which pick aircraft 0: until the aircraft store exists this is how a jet is chosen.
+        if (skipsBoot) RunBootSteps();
+        // After the start-up defaults, which pick aircraft 0: until the aircraft store exists this is how a jet is
+        // chosen. The splash scene writes the default again, so it holds on a start straight in a scene or mission.
         if (options.Aircraft is int aircraft) KeyValueStore.Main.SetInt(PrefKeys.currentSelectedJetIndexNo, aircraft);
         var fixedClock = options.Frames is not null ? new FixedClock() : null;
         var loop = new EngineLoop(fixedClock ?? (IClock)new RealClock());
@@ -84,12 +87,14 @@ internal static class GameRunner
         return null;
     }
 
-    /// <summary>Until the boot scenes and the main menu exist, the game writes their first-run defaults itself:
-    /// without them a new player would have no flares, no guided missiles and no sound.</summary>
-    private static void WriteStartUpDefaults()
+    /// <summary>A start at a chosen scene or mission skips the boot scenes, so it runs their steps itself: without
+    /// them a new player would have no flares, no guided missiles and no sound, and no language but English.</summary>
+    private static void RunBootSteps()
     {
+        LanguageFiles.CreateManager();
         FirstRunDefaults.RunLaunchScene(KeyValueStore.Main);
         FirstRunDefaults.RunSplashScene(KeyValueStore.Main, QualityInf.CurrentQuality >= Quality.Medium);
+        FirstRunDefaults.RunSplashLogoHidden(KeyValueStore.Main, Device.Platform.ServicePlatform);
         FirstRunDefaults.RunMainMenu(KeyValueStore.Main);
     }
 

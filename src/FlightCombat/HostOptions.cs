@@ -6,7 +6,7 @@ namespace FlightCombat;
 public sealed class HostOptions
 {
     private static readonly string[] valuedOptions =
-        ["--frames", "--level", "--aircraft", "--scene", "--screenshot", "--data-dir", "--platform", "--tilt", "--window"];
+        ["--frames", "--level", "--aircraft", "--scene", "--screenshot", "--data-dir", "--platform", "--tilt", "--window", "--lang"];
 
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -18,6 +18,9 @@ public sealed class HostOptions
     public string? Screenshot { get; private set; }
     public string? DataDir { get; private set; }
     public string? Platform { get; private set; }
+
+    /// <summary>The language to speak instead of the system's, by code ("ar", "ja", "th", ...).</summary>
+    public string? Lang { get; private set; }
 
     /// <summary>What tilts the desktop's stand-in accelerometer: "keys" (the default) or "mouse".</summary>
     public string? Tilt { get; private set; }
@@ -32,7 +35,7 @@ public sealed class HostOptions
     public bool HelpRequested { get; private set; }
 
     public const string Usage =
-        "options: --headless  --frames N  --scene NAME  --level N  --aircraft N  --screenshot FILE.png  --data-dir DIR  --platform android|ios|editor|desktop  --tilt keys|mouse  --gyro  --window WxH  --help";
+        "options: --headless  --frames N  --scene NAME  --level N  --aircraft N  --screenshot FILE.png  --data-dir DIR  --platform android|ios|editor|desktop  --tilt keys|mouse  --gyro  --window WxH  --lang en|ar|it|pl|fr|de|id|ja|ko|pt|ru|es|th|tr  --help";
 
     /// <summary>
     /// Parses the arguments; on a bad one, returns null and says why in one line. A value follows its option as the
@@ -109,6 +112,9 @@ public sealed class HostOptions
                 return "--data-dir needs a folder: an empty value would fall back to the player's own save";
             case "--platform" when value is "android" or "ios" or "editor" or "desktop":
                 Platform = value;
+                return null;
+            case "--lang" when LocalizationManager.IdForCode(value) is not null:
+                Lang = value;
                 return null;
             case "--tilt" when value is "keys" or "mouse":
                 Tilt = value;

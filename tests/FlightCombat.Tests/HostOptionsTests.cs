@@ -13,6 +13,16 @@ public sealed class HostOptionsTests
             (options.Frames, options.Screenshot, options.Scene, options.Tilt, options.Gyroscope, options.Headless));
     }
 
+    [Theory]
+    [InlineData("ar", 1)]
+    [InlineData("th", 12)]
+    [InlineData("JA", 7)]
+    public void ALanguageCodeNamesItsLanguage(string code, int id)
+    {
+        HostOptions options = HostOptions.Parse(["--lang", code], out _)!;
+        Assert.Equal(id, LocalizationManager.IdForCode(options.Lang!));
+    }
+
     [Fact]
     public void TheWindowSizeIsWidthByHeight()
     {
@@ -36,6 +46,8 @@ public sealed class HostOptionsTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
     [InlineData("--platform", "amiga")]
+    [InlineData("--lang", "zh")]
+    [InlineData("--lang", "arabic")]
     [InlineData("--window", "1024")]
     [InlineData("--window", "0x768")]
     [InlineData("--window", "1024x768x2")]

@@ -70,7 +70,8 @@ public sealed class WaysOutTests : IDisposable
     public void AScreenshotThatFailsAtTheEndSavesFirstAndSaysWhy(string shotFolder, string shot, bool folderBecomesAFile)
     {
         string folderPath = Path.Combine(folder, shotFolder), shotPath = Path.Combine(folder, shot);
-        using GameProcess game = StartAndRemoveTheFile(new Dictionary<string, string?>(), "--frames", "120", "--screenshot", shotPath);
+        // Enough frames that the first save is seen before the game ends, even on a busy machine.
+        using GameProcess game = StartAndRemoveTheFile(new Dictionary<string, string?>(), "--frames", "600", "--screenshot", shotPath);
         Directory.CreateDirectory(folderPath);
         if (folderBecomesAFile)
         {

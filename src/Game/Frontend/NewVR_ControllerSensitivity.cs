@@ -1,4 +1,6 @@
+using System.Collections;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Waits;
 
 namespace FlightCombat;
 
@@ -10,6 +12,31 @@ public sealed class NewVR_ControllerSensitivity : Behaviour
 {
     /// <summary>0 missions, 1 island missions, 2 dogfight, 3 survival variant of the mission scene.</summary>
     public static int CurrentMode_;
+
+    /// <summary>How long the OK button stays hidden after Next, in real seconds.</summary>
+    public const float OkHoldSeconds = 2f;
+
+    /// <summary>While set, the OK button stays hidden.</summary>
+    public bool nextBtnBool;
+
+    public GameObject? MyOKButton;
+
+    protected override void OnUpdate()
+    {
+        if (nextBtnBool && MyOKButton.IsAlive && MyOKButton!.ActiveSelf) MyOKButton.SetActive(false);
+    }
+
+    public void NextBtnBoolHandler()
+    {
+        nextBtnBool = true;
+        StartCoroutine(nameof(NextBtnBoolHandlerFalse));
+    }
+
+    private IEnumerator NextBtnBoolHandlerFalse()
+    {
+        yield return new WaitForSecondsRealtime(OkHoldSeconds);
+        nextBtnBool = false;
+    }
 
     /// <summary>Applies a stored scheme: 0 touch pad, 2 tilt, 3 tilt and touch (each also stored); other values change nothing.</summary>
     public static void ControlSelection(int ind)

@@ -5,6 +5,8 @@ using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Core.Waits;
+using FlightCombat.Platform.Device;
+using FlightCombat.Platform.Input;
 using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
@@ -28,6 +30,19 @@ public sealed class GameController : Behaviour
     public static readonly Color32 UnselectedColor = new(43, 60, 67, 255);
     public static readonly Color32 OnColor = new(255, 255, 255, 255);
     public static readonly Color32 OffColor = new(126, 126, 126, 255);
+    public static readonly Color32 HighlightColor = new(255, 128, 0, 255);
+
+    public const string MenuScene = "NewMenu";
+    public const string ModeSelectionScene = "ModeSelection";
+    public const string MissionSelectionScene = "MissionSelection";
+
+    /// <summary>How long Next shows the mission description (game time, at time scale 0.2: 3 s of real time).</summary>
+    public const float NextLoadDelay = 0.6f;
+
+    public const float NextTimeScale = 0.2f;
+
+    /// <summary>Where the end cameras look down on the scene from.</summary>
+    public const float EndCameraHeight = 1000f;
 
     public static GameController? instance;
 
@@ -71,6 +86,38 @@ public sealed class GameController : Behaviour
     public bool SoundOn = true;
     public bool MusicOn = true;
     public int initialHealthVal;
+    public AudioClip? buttonClickSound;
+
+    // The end panels' one-shot guards.
+    public bool isMissionCompleteFuncCallOnceOnly;
+    public bool isMissionFailFuncCallOnceOnly;
+    public bool isVrMissionComp;
+    public bool boolMissionCompleteShow = true;
+
+    // Rewards.
+    public int totalCalculatedFuelBonusMC;
+    public int totalCalculatedTargetsAward;
+    public int missionAwardedCoinsValToBeAdded;
+    public int missionBonusValToBeAdded;
+    public int score, scoretemp;
+    public bool isAddDelayToCmpltBtnsFunc, isAddDelayToFailedBtnsFunc;
+    public bool checkForDelayMCbtns, checkForDelayMFbtns;
+    public bool isScoreAddedMF;
+    public bool isOneTime;
+    public bool TimescaleZeroAllow = true;
+
+    // What the reward adds to the wallet: credited to the wallet as it is then, so a purchase meanwhile is kept.
+    private int rewardToCredit;
+
+    // Leaving the mission.
+    public SceneLoadOperation? asyncvar;
+    public GameObject? MissionDescGO, MissionDesc_Non_VR, MissionDesc_VR;
+    public Image? LoadingFiller;
+    public Text? LoadingPercentage;
+    public GameObject? LoadingBackGO;
+    public GameObject? warningDlgAutoPilot, noGamepadFoundDlg, GamepadDisconnectedGODialogue;
+    public GameObject? Minmap2_;
+    public GameObject? enemiesReachedGO;
 
     public ImpFunctions? impController_;
     public TouchCameraRotation? touchcamera_;
@@ -263,9 +310,20 @@ public sealed class GameController : Behaviour
 
     private void BindSettingsControls()
     {
-        if (ControllerSensitivitySlider.IsAlive) ControllerSensitivitySlider!.Value = Prefs.GetFloat(PrefKeys.SensitivityOfControl);
+        if (ControllerSensitivitySlider.IsAlive) ControllerSensitivitySlider!.SetValueWithoutNotify(StoredSensitivity(ControllerSensitivitySlider));
         if (LandingJetImitator.IsAlive) RectLandingJetImitator = LandingJetImitator!.GetComponent<RectTransform>();
         if (Cam_Rot_ToggleGyroBtn_Logo.IsAlive) Cam_Rot_ToggleGyroBtn = Cam_Rot_ToggleGyroBtn_Logo!.Transform.Parent?.GameObject;
+    }
+
+    /// <summary>The stored sensitivity, kept to the slider's range: a damaged value is clamped with a warning, an
+    /// absent one is the first run's.</summary>
+    private static float StoredSensitivity(Slider slider)
+    {
+        float stored = Prefs.GetFloat(PrefKeys.SensitivityOfControl, PrefFallbacks.SensitivityOfControl);
+        if (float.IsFinite(stored) && stored >= slider.MinValue && stored <= slider.MaxValue) return stored;
+        float clamped = float.IsFinite(stored) ? Math.Clamp(stored, slider.MinValue, slider.MaxValue) : slider.MinValue;
+        Log.Warning($"stored control sensitivity {stored} is outside {slider.MinValue}..{slider.MaxValue}; using {clamped}");
+        return clamped;
     }
 
     /// <summary>The VR view's fire help on the first mission and its exit button; the gyro scheme hides the VR
@@ -291,6 +349,12 @@ public sealed class GameController : Behaviour
     /// <summary>Clears the lock and crosshair flags so a new mission starts with a normal aim.</summary>
     public void resetStaticBoolsFunc()
     {
+        ClearLockAndCrosshairFlags();
+        CrossHair_Working.instance.AliveOrNull()?.changeaimfirstTime();
+    }
+
+    private static void ClearLockAndCrosshairFlags()
+    {
         CrossHair_Working.isNormalAim = false;
         CrossHair_Working.isLockedAim = false;
         CrossHair_Working.isOffAim = false;
@@ -299,7 +363,6 @@ public sealed class GameController : Behaviour
         WeaponLauncher.isInMyRange = false;
         WeaponLauncher.isEnemyInRange = false;
         WeaponLauncher.isFiredNow = false;
-        CrossHair_Working.instance.AliveOrNull()?.changeaimfirstTime();
     }
 
     public void LateLoadedBulletsTextUpdate()
@@ -364,6 +427,8 @@ public sealed class GameController : Behaviour
 
         JudgeCompletion();
         JudgeLoss();
+        if (Input.GetKeyUp(KeyCode.Escape) && Shows(gameplayPanel)) TogglePause();
+        ShowLoadProgress();
         SettleEndPanels();
     }
 
@@ -372,6 +437,14 @@ public sealed class GameController : Behaviour
         GameObject? jet = impController_.AliveOrNull()?.ActiveJet.AliveOrNull();
         if (jet?.GetComponent<JetController>() is null || jet.GetComponent<Rigidbody>() is not { } body) return;
         Destroy(body);
+    }
+
+    /// <summary>The background load of the scene the player leaves for, on the mission description.</summary>
+    private void ShowLoadProgress()
+    {
+        if (asyncvar is null || asyncvar.IsDone) return;
+        SetText(LoadingPercentage, (int)(asyncvar.Progress * 100f) + "%");
+        if (LoadingFiller.IsAlive) LoadingFiller!.FillAmount = asyncvar.Progress;
     }
 
     private static void StopRotor()
@@ -458,19 +531,573 @@ public sealed class GameController : Behaviour
         if (gameplayPanel.IsAlive && !gameplayPanel!.ActiveSelf) gameplayPanel.SetActive(true);
     }
 
-    /// <summary>The end panels' side: shows the complete panel (the VR one in the VR view).</summary>
+    /// <summary>
+    /// The complete panel: the banner, the details 3 s later, the rewards and the progress keys. Called again after
+    /// the first time; only the title and the cameras repeat.
+    /// </summary>
     public void ShowMissionClearPanel()
     {
+        SetTitle(LivePauseManager()?.missionCompleteObjTitle, MissionTitle(Level));
+        SetActive(impController_.AliveOrNull()?.ActiveJet, false);
+        SetActive(MainCameraGO, true);
+        if (isMissionCompleteFuncCallOnceOnly) return;
+        isMissionCompleteFuncCallOnceOnly = true;
+        if (!isMissionFail) ShowCompleteBanner();
         currentGameState = GameState.MissionComplete;
-        SetActive(InVrView ? missionCompletePanel_VR : missionCompletePanel, true);
+        if (!calculateStatisticsMC) CalculationMC();
+        LevelProgress.MarkCleared(NewVR_ControllerSensitivity.CurrentMode_, Level);
     }
 
-    /// <summary>The end panels' side: shows the failed panel (the VR one in the VR view).</summary>
+    private void ShowCompleteBanner()
+    {
+        if (InVrView)
+        {
+            SetActive(missionFailedPanel_VR, false);
+            if (!isVrMissionComp) SetActive(missionCompletePanel_VR, true);
+            isVrMissionComp = true;
+            return;
+        }
+        SetActive(missionFailedPanel, false);
+        SetActive(missionCompletePanel, true);
+        PlaySlide(missionCompletePanel);
+        if (LevelCatalog.IsLastCampaignMission(Level))
+        {
+            lastMissionCompleteDialog();
+        }
+        else
+        {
+            SetActive(nextBtn, true);
+            SetActive(moreLevelsComingSoonText, false);
+            SetActive(moreGamesBtn, false);
+        }
+        Invoke(nameof(ActiveMissionCompleteDetails), 3f);
+        if (MissionCompleteCam.IsAlive)
+        {
+            // The pause scene's camera serves every mission, so it is brought over this one's scene.
+            PlaceAboveMainCamera(MissionCompleteCam!.Transform);
+            MissionCompleteCam.GameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>The running mission's name on the panels: its island number in the island mode.</summary>
+    public static string MissionTitle(int level) => NewVR_ControllerSensitivity.CurrentMode_ == 1
+        ? " ISLAND MISSION " + LevelCatalog.IslandNumber(level)
+        : "MISSION " + level;
+
+    /// <summary>The last campaign mission has no next one: the panel says more are coming and offers other games.</summary>
+    public void lastMissionCompleteDialog()
+    {
+        SetActive(nextBtn, false);
+        SetActive(moreLevelsComingSoonText, true);
+        SetActive(moreGamesBtn, true);
+    }
+
+    /// <summary>The failed panel: the banner, the details 3 s later and the kill reward.</summary>
     public void ShowMissionFailPanel()
     {
+        isMissionFailFuncCallOnceOnly = true;
+        int mode = NewVR_ControllerSensitivity.CurrentMode_;
+        SetTitle(LivePauseManager()?.missionFailedObjTitle, mode switch
+        {
+            1 => "ISLAND MISSION " + LevelCatalog.IslandNumber(Level),
+            3 => "MISSION ",
+            _ => "MISSION " + Level,
+        });
+        if (MainCameraGO.IsAlive) PlaceAtEndHeight(MainCameraGO!.Transform, MainCameraGO.Transform.LocalPosition);
+        if (InVrView)
+        {
+            SetActive(missionCompletePanel_VR, false);
+            SetActive(missionFailedPanel_VR, true);
+        }
+        else
+        {
+            SetActive(missionCompletePanel, false);
+            if (missionFailedPanel.IsAlive && !missionFailedPanel!.ActiveSelf)
+            {
+                missionFailedPanel.SetActive(true);
+                PlaySlide(missionFailedPanel);
+            }
+            Invoke(nameof(ActiveMissionFailedDetails), 3f);
+            if (MissionFailedCam.IsAlive && MainCameraGO.IsAlive && MainCanvas.IsAlive)
+            {
+                PlaceAtEndHeight(MissionFailedCam!.Transform, MainCameraGO!.Transform.LocalPosition);
+                PointCanvasAt(MissionFailedCam.GetComponent<Camera>());
+            }
+        }
         currentGameState = GameState.MissionFailed;
-        SetActive(InVrView ? missionFailedPanel_VR : missionFailedPanel, true);
+        if (!calculateStatisticsMF)
+        {
+            SetActive(MainCameraGO, true);
+            CalculationMF();
+        }
+        if (LevelCatalog.IsFirstMission(Level) && PirateShipAI.enemiesReached) SetActive(enemiesReachedGO, true);
     }
+
+    /// <summary>The complete details replace the banner; the rewards are paid as they show.</summary>
+    public void ActiveMissionCompleteDetails()
+    {
+        if (!isMissionFail) SetActive(gameplayPanel, false);
+        SetActive(gameplayPanel_VR, false);
+        SetActive(missionCompletePanel, false);
+        if (!boolMissionCompleteShow) return;
+        boolMissionCompleteShow = false;
+        PointCanvasAt(MissionCompleteCam);
+        SetActive(MissionCompleteDetailsGO, true);
+        SetActive(missionCompStarsObj, true);
+        missionCompStarsObj.AliveOrNull()?.GetComponent<StarRow>()?.Show(LevelProgress.Stars(healthVal));
+        // The count-up that ends in the payment is not in the game yet: until it is, the details pay as they show.
+        finalscoreAdded();
+    }
+
+    public void ActiveMissionFailedDetails()
+    {
+        HideGameplayPanels();
+        SetActive(missionFailedPanel, false);
+        SetActive(MissionFailedDetailsGO, true);
+        ImpFunctions.isInEjectMode = false;
+        finalscoreAdded();
+    }
+
+    /// <summary>The stars of a clear, from its health score; the mission-1 missile hint is done for good.</summary>
+    public void missionCompleteStarsGivenManager()
+    {
+        if (Prefs.GetInt(PrefKeys.firstMissionMissileHelp) == 0) Prefs.SetInt(PrefKeys.firstMissionMissileHelp, 1);
+        LevelProgress.WriteStars(Level, LevelProgress.Stars(healthVal));
+    }
+
+    /// <summary>Waits <paramref name="time"/> s of real time, then slides in the complete panel's button bar.</summary>
+    public IEnumerator enableMCbtns(float time)
+    {
+        yield return new WaitForSecondsRealtime(time);
+        if (!InVrView) PlaySlide(LivePauseManager()?.MC_bottomBar_Anim);
+    }
+
+    public IEnumerator enableMFbtns(float time)
+    {
+        yield return new WaitForSecondsRealtime(time);
+        PlaySlide(LivePauseManager()?.MF_bottomBar_Anim);
+    }
+
+    /// <summary>A panel's or bar's animator plays its slide from the start each time the panel comes in.</summary>
+    private static void PlaySlide(GameObject? panel)
+    {
+        Animator? animator = panel.IsAlive ? panel!.GetComponent<Animator>() : null;
+        if (animator is null) return;
+        animator.Enabled = true;
+        if (animator.CurrentStateName is { } state) animator.Play(state);
+    }
+
+    /// <summary>The complete figures: kill award, mission bonus and fuel bonus, shown at once, and the new total.</summary>
+    public void CalculationMC()
+    {
+        int cash = Prefs.GetInt(PrefKeys.TotalCash);
+        totalCalculatedTargetsAward = enemiesKilled * MissionReward.PerKill;
+        missionAwardedCoinsValToBeAdded = Math.Max(0, totalCalculatedTargetsAward);
+        missionBonusValToBeAdded = MissionReward.MissionBonus;
+        if (!InVrView)
+        {
+            SetText(targetsAwardTextMC, missionAwardedCoinsValToBeAdded.ToString());
+            SetText(missionBonusTextMC, missionBonusValToBeAdded.ToString());
+            SetText(fuelBonusTextMC, totalCalculatedFuelBonusMC.ToString());
+        }
+        score = cash;
+        int total;
+        if (IsLanMatch)
+        {
+            total = MissionReward.LanMatchAward;
+            scoretemp = MissionReward.SaturatingAdd(cash, total);
+            rewardToCredit = total;
+            calculateStatisticsMC = true;
+            finalscoreAdded();
+        }
+        else
+        {
+            total = totalCalculatedFuelBonusMC + missionBonusValToBeAdded + missionAwardedCoinsValToBeAdded;
+            isAddDelayToCmpltBtnsFunc = true;
+            if (!InVrView) SetText(totalCoinsTextMC, total.ToString());
+            scoretemp = MissionReward.SaturatingAdd(cash, total);
+            rewardToCredit = total;
+        }
+        PauseManager? pause = LivePauseManager();
+        if (InVrView && pause is not null)
+        {
+            SetText(pause.fuelBonusTextMC_VR, totalCalculatedFuelBonusMC.ToString());
+            SetText(pause.totalCoinsTextMC_VR, total.ToString());
+            SetText(pause.targetsAwardTextMC_VR, missionAwardedCoinsValToBeAdded.ToString());
+            SetText(pause.targetsTextMC_VR, enemiesKilled + "/" + TotalEnemies);
+            SetText(pause.missionBonusTextMC_VR, missionBonusValToBeAdded.ToString());
+        }
+        // The count-up that would hold the bar back is not in the game yet, so the bar comes at once.
+        ReleaseBar(ref checkForDelayMCbtns, enableMCbtns(0f));
+        SetText(targetsTextMC, enemiesKilled + " / " + TotalEnemies);
+        ColourRewardTexts();
+        SetText(TotalCoinsCornerMC, cash.ToString());
+        calculateStatisticsMC = true;
+        if (InVrView)
+        {
+            if (SceneManager.GetActiveScene().Name != "VR_Demo") Invoke(nameof(NextBtn), 7.5f);
+            finalscoreAdded();
+        }
+    }
+
+    /// <summary>The failed figures: the kill award alone.</summary>
+    public void CalculationMF()
+    {
+        int cash = Prefs.GetInt(PrefKeys.TotalCash);
+        totalCalculatedTargetsAward = enemiesKilled * MissionReward.PerKill;
+        int award = totalCalculatedTargetsAward;
+        ImpFunctions? hub = impController_.AliveOrNull();
+        score = cash;
+        SetText(TotalCoinsCornerMF, cash.ToString());
+        if (award > 0)
+        {
+            isScoreAddedMF = true;
+            scoretemp = MissionReward.SaturatingAdd(cash, award);
+            rewardToCredit = award;
+            if (InVrView) SetText(LivePauseManager()?.targetsAwardTextMF_VR, award.ToString());
+            else SetText(targetAwardTextMF, award.ToString());
+        }
+        else
+        {
+            // An ejection still runs the coin effect, which then writes the wallet unchanged.
+            isScoreAddedMF = hub is not null && hub.isEjectBtnClicked;
+            scoretemp = cash;
+            rewardToCredit = 0;
+            SetText(targetAwardTextMF, "0");
+        }
+        if (hub is not null)
+        {
+            SetText(totalCoinsTextMF, award > 0 ? award.ToString() : "0");
+            if (award > 0) isAddDelayToFailedBtnsFunc = true;
+            else if (!hub.isEjectBtnClicked) isAddDelayToFailedBtnsFunc = false;
+        }
+        ReleaseBar(ref checkForDelayMFbtns, enableMFbtns(0f));
+        SetText(targetsTextMF, enemiesKilled + "/" + TotalEnemies);
+        calculateStatisticsMF = true;
+        if (InVrView)
+        {
+            SetText(LivePauseManager()?.totalCoinsTextMF_VR, award.ToString());
+            finalscoreAdded();
+            Invoke(nameof(RestartBtn), 7.5f);
+        }
+        else
+        {
+            Invoke(nameof(TimeZero), 10.6f);
+        }
+    }
+
+    private void ReleaseBar(ref bool released, IEnumerator slide)
+    {
+        if (released) return;
+        StartCoroutine(slide);
+        released = true;
+    }
+
+    /// <summary>
+    /// Pays the computed reward once per orchestrator, added to the wallet as it is now (so coins credited in the
+    /// meantime are kept) and saturating, so a damaged wallet never wraps. A call that reaches an orchestrator
+    /// with no figures of its own, or one that has paid, writes nothing.
+    /// </summary>
+    public void finalscoreAdded()
+    {
+        if (isOneTime || !(calculateStatisticsMC || calculateStatisticsMF)) return;
+        isOneTime = true;
+        if (rewardToCredit == 0) return;
+        int total = MissionReward.SaturatingAdd(Prefs.GetInt(PrefKeys.TotalCash), rewardToCredit);
+        Prefs.SetInt(PrefKeys.TotalCash, total);
+        SetText(TotalCoinsCornerMC, total.ToString());
+        SetText(TotalCoinsCornerMF, total.ToString());
+    }
+
+    /// <summary>The freeze after the failed panel, unless Next cancelled it.</summary>
+    public void TimeZero()
+    {
+        if (!TimescaleZeroAllow) return;
+        Time.TimeScale = 0f;
+        AdsManager.IsAlreadyPaused = true;
+    }
+
+    /// <summary>
+    /// Below full marks on the campaign the larger of the mission and fuel bonuses is picked out in orange; at full
+    /// marks, and in the multiplayer and dogfight scenes, the award and bonus read white.
+    /// </summary>
+    private void ColourRewardTexts()
+    {
+        string scene = SceneManager.GetActiveScene().Name;
+        if (LevelCatalog.IsCampaignLevel(Level) && healthVal < 80)
+        {
+            bool fuelLarger = missionBonusValToBeAdded < totalCalculatedFuelBonusMC;
+            TintGroup(fuelBonusTextMC, fuelLarger ? OnColor : HighlightColor);
+            TintGroup(missionBonusTextMC, fuelLarger ? HighlightColor : OnColor);
+        }
+        else if (LevelCatalog.IsCampaignLevel(Level) || scene == "MultiPlayerScene" || scene == GameScenes.DogFightMode)
+        {
+            ChangeMCtextsToWhiteColor();
+        }
+    }
+
+    public void ChangeMCtextsToWhiteColor()
+    {
+        TintGroup(targetsAwardTextMC, OnColor);
+        TintGroup(missionBonusTextMC, OnColor);
+    }
+
+    /// <summary>A reward text with its row: the row's own text and the icon that is the row's first child.</summary>
+    private static void TintGroup(Text? text, Color32 color)
+    {
+        Tint(text, color);
+        GameObject? row = text.IsAlive ? text!.Transform.Parent?.GameObject : null;
+        if (row is null) return;
+        Tint(row.GetComponent<Text>(), color);
+        if (row.Transform.ChildCount > 0) Tint(row.Transform.GetChild(0).GameObject.GetComponent<Image>(), color);
+    }
+
+    /// <summary>Next: the next mission after the description, 3 s of real time at a slowed game.</summary>
+    public void NextBtn()
+    {
+        if (Prefs.GetInt(PrefKeys.PilotBought) <= 0)
+        {
+            ShowOutOfPilots();
+            return;
+        }
+        // Paid now rather than at the load 3 s on, so quitting on the description loses nothing.
+        finalscoreAdded();
+        pauseTimeScaleStatusManager.isTimeScale = false;
+        AudioListener.Volume = 1f;
+        ClickSound();
+        resetMissionAttributes();
+        SetActive(missionCompletePanel, false);
+        SetActive(missionCompStarsObj, false);
+        if (SceneManager.GetActiveScene().Name == "VR_Demo")
+        {
+            LoadTheLevel("VR_Demo");
+        }
+        else if (!InVrView || VR_Non_VR_Manager.PlayWithGamepad || LevelCatalog.AdvancesWithoutAutopilot(Level))
+        {
+            // A level with no next one would sit on the description for ever: it goes home instead.
+            if (LevelCatalog.NextLevel(Level) is null)
+            {
+                MenuBtn();
+                return;
+            }
+            Invoke(nameof(LoadNextLevelNow), NextLoadDelay);
+            ShowMissionTasks();
+            Time.TimeScale = NextTimeScale;
+            ClearCanvasCamera();
+            AdsManager.IsAlreadyPaused = true;
+            TimescaleZeroAllow = false;
+        }
+        else
+        {
+            SetActive(missionCompletePanel_VR, false);
+            SetActive(warningDlgAutoPilot, true);
+        }
+        EnemiesPosRearranging.num = 0;
+    }
+
+    /// <summary>With no pilot left neither Next nor Restart can fly: the panel says so.</summary>
+    private void ShowOutOfPilots()
+    {
+        SetActive(LivePauseManager()?.outOfPilotDlg, true);
+        AudioListener.Volume = 1f;
+        ClickSound();
+        resetMissionAttributes();
+    }
+
+    public void LoadNextLevelNow()
+    {
+        if (LevelCatalog.NextLevel(NewMissionSelection.currentLoadedLevelNum) is int next)
+        {
+            NewMissionSelection.currentLoadedLevelNum = next;
+            LoadTheLevel(MissionSceneBuilder.SceneName);
+        }
+        myLevelNum = NewMissionSelection.currentLoadedLevelNum;
+    }
+
+    public void ShowMissionTasks()
+    {
+        ClickSound();
+        SetActive(MissionDescGO, true);
+        if (InVrView)
+        {
+            SetActive(missionCompletePanel_VR, false);
+            SetActive(missionFailedPanel_VR, false);
+            SetActive(MissionDesc_VR, true);
+        }
+        else
+        {
+            SetActive(MissionDesc_Non_VR, true);
+        }
+    }
+
+    /// <summary>Restart reloads the running scene at once; with no pilot left it says so.</summary>
+    public void RestartBtn()
+    {
+        if (InVrView) SetActive(missionFailedPanel_VR, false);
+        pauseTimeScaleStatusManager.isTimeScale = false;
+        currentGameState = GameState.Resume;
+        ClearLockAndCrosshairFlags();
+        if (Prefs.GetInt(PrefKeys.PilotBought) <= 0)
+        {
+            ShowOutOfPilots();
+            return;
+        }
+        AudioListener.Volume = 1f;
+        myLevelNum = 100;
+        resetMissionAttributes();
+        ClickSound();
+        WeaponController.startupdelaymissileLaunch = false;
+        EnemiesPosRearranging.num = 0;
+        // A pause or the freeze after the failed panel leaves the time stopped.
+        Time.TimeScale = 1f;
+        finalscoreAdded();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
+    }
+
+    /// <summary>Home: back to the main menu, leaving nothing of the mission behind.</summary>
+    public void MenuBtn()
+    {
+        pauseTimeScaleStatusManager.isTimeScale = false;
+        currentGameState = GameState.Resume;
+        SetActive(missionCompletePanel, false);
+        resetMissionAttributes();
+        AudioListener.Volume = 1f;
+        AudioListener.Pause = false;
+        ClickSound();
+        WeaponController.startupdelaymissileLaunch = false;
+        ClearLockAndCrosshairFlags();
+        SetActive(pausePanel, false);
+        SetActive(Minmap2_, false);
+        if (!isPause && Prefs.GetInt(PrefKeys.PilotBought) <= 0) MenuManager.isPilotSelectionCallFromMenu = true;
+        SetActive(LoadingBackGO, true);
+        SetActive(missionCompStarsObj, false);
+        EnemiesPosRearranging.num = 0;
+        ClearCanvasCamera();
+        SetActive(MenuMusicObj, true);
+        LeaveFor(MenuScene);
+    }
+
+    /// <summary>The shorter way home: the lock and crosshair flags stay as they are.</summary>
+    public void ZeroLevelMenuBtn()
+    {
+        pauseTimeScaleStatusManager.isTimeScale = false;
+        currentGameState = GameState.Resume;
+        SetActive(MenuMusicObj, true);
+        SetActive(missionCompletePanel, false);
+        AudioListener.Volume = 1f;
+        ClickSound();
+        resetMissionAttributes();
+        SetActive(missionCompStarsObj, false);
+        WeaponController.startupdelaymissileLaunch = false;
+        ClearCanvasCamera();
+        SetActive(LoadingBackGO, true);
+        LeaveFor(MenuScene);
+    }
+
+    public void yesleaveTheroom()
+    {
+        SetActive(MenuMusicObj, true);
+        LeaveFor(ModeSelectionScene);
+        ClickSound();
+    }
+
+    public void autopilotDlgHomeBtn()
+    {
+        MenuManager.isSelectionSceneFromGameplay = true;
+        NewMissionSelection.currentLoadedLevelNum = 0;
+        WeaponController.startupdelaymissileLaunch = false;
+        LeaveFor(MenuScene);
+    }
+
+    public void autopilotDlgRetryBtn()
+    {
+        string[] joysticks = Input.GetJoystickNames();
+        if (joysticks.Length == 0 || string.IsNullOrEmpty(joysticks[0]))
+        {
+            SetActive(noGamepadFoundDlg, true);
+            return;
+        }
+        VR_Non_VR_Manager.PlayWithGamepad = true;
+        NewMissionSelection.currentLoadedLevelNum = 0;
+        SetActive(MenuMusicObj, true);
+        LoadTheLevel(MissionSelectionScene);
+    }
+
+    /// <summary>A granted skip marks the failed mission cleared and goes on to the next at once.</summary>
+    public void SkipLevelOnFailByWVad()
+    {
+        LevelProgress.MarkClearedByLevel(NewMissionSelection.currentLoadedLevelNum);
+        LoadNextLevelNow();
+    }
+
+    public void TryOurMoreGamesBtn()
+    {
+        ClickSound();
+        switch (Device.Platform.ServicePlatform)
+        {
+            case RuntimePlatform.Android or RuntimePlatform.Editor:
+                Device.Services.OpenUrl(StoreLinks.AndroidDeveloperPage);
+                break;
+            case RuntimePlatform.IPhonePlayer:
+                Device.Services.OpenUrl(StoreLinks.IPhoneDeveloperPage);
+                break;
+        }
+    }
+
+    /// <summary>The reward texts of the persistent panels go back to 0 before the next mission uses them.</summary>
+    public void resetMissionAttributes()
+    {
+        foreach (Text? text in new[] { missionBonusTextMC, targetsAwardTextMC, fuelBonusTextMC, totalCoinsTextMC,
+                     targetAwardTextMF, fuelBonusTextMF, totalCoinsTextMF })
+            SetText(text, "0");
+        missionBonusValToBeAdded = 0;
+        missionAwardedCoinsValToBeAdded = 0;
+        totalCalculatedFuelBonusMC = 0;
+    }
+
+    /// <summary>Starts the single load of a scene in the background; a figure computed and not yet paid is paid first.</summary>
+    public void LoadTheLevel(string name)
+    {
+        if (!SceneManager.IsRegistered(name))
+        {
+            Log.Warning($"scene \"{name}\" is not in the game; staying here");
+            return;
+        }
+        finalscoreAdded();
+        asyncvar = SceneManager.LoadSceneAsync(name);
+    }
+
+    /// <summary>
+    /// Leaves for a front-end scene with the time running again. A front-end scene that is not in the game yet
+    /// starts the mission again instead, so the player is never left on a frozen panel.
+    /// </summary>
+    private void LeaveFor(string scene)
+    {
+        Time.TimeScale = 1f;
+        if (SceneManager.IsRegistered(scene))
+        {
+            LoadTheLevel(scene);
+            return;
+        }
+        Log.Warning($"\"{scene}\" is not in the game yet; the mission starts again");
+        LoadTheLevel(SceneManager.GetActiveScene().Name);
+    }
+
+    private void ClearCanvasCamera()
+    {
+        Canvas? canvas = MainCanvas.IsAlive ? MainCanvas!.GetComponent<Canvas>() : null;
+        if (canvas is not null) canvas.WorldCamera = null;
+    }
+
+    private static void PlaceAtEndHeight(Transform camera, Vector3 over) =>
+        camera.LocalPosition = new Vector3(over.X, EndCameraHeight, over.Z);
+
+    private void PlaceAboveMainCamera(Transform camera)
+    {
+        if (MainCameraGO.IsAlive) PlaceAtEndHeight(camera, MainCameraGO!.Transform.Position);
+    }
+
+    private static void SetTitle(GameObject? title, string value) => SetText(title.AliveOrNull()?.GetComponent<Text>(), value);
 
     private void CompleteByKills()
     {
@@ -482,6 +1109,7 @@ public sealed class GameController : Behaviour
         {
             DamageManager? damage = AircraftDamage();
             if (damage is not null) healthVal = HealthScore(damage.hp);
+            missionCompleteStarsGivenManager();
             isHealthDetected = true;
         }
         isAllLevelEnemiesKilled = true;
@@ -497,6 +1125,7 @@ public sealed class GameController : Behaviour
         {
             DamageManager? damage = AircraftDamage();
             healthVal = damage is not null ? HealthScore(damage.hp) : 100;
+            missionCompleteStarsGivenManager();
             isHealthDetected = true;
         }
         SetActive(LandingUI, false);
@@ -615,46 +1244,67 @@ public sealed class GameController : Behaviour
 
     /// <summary>
     /// Pauses or resumes the mission: the pause panel (with the shop) over a frozen game, or the game running again.
-    /// Refused once the aircraft is lost or the objective done, and while the calibration panel is up.
+    /// Refused once the aircraft is lost or the objective done, and while the calibration panel is up; a mission
+    /// without a calibration panel pauses all the same.
     /// </summary>
     public void TogglePause()
     {
         GameEventsManager.instance.AliveOrNull()?.offMissileBtnAnimEvent.Raise();
         ImpFunctions? hub = impController_.AliveOrNull();
         GameObject? calibration = hub?.calliberatePanel;
-        if (JetDestroyed || isObjectiveDone || !calibration.IsAlive || calibration!.ActiveSelf) return;
+        if (JetDestroyed || isObjectiveDone || (calibration.IsAlive && calibration!.ActiveSelf)) return;
         AudioListener.Volume = 1f;
         isPause = !isPause;
-        GameObject? aircraft = hub!.ActiveJet.AliveOrNull();
-        hub.AllowFire = false;
-        if (aircraft is not null && aircraft.Transform.ChildCount > 0) aircraft.Transform.GetChild(0).GameObject.SetActive(false);
+        GameObject? aircraft = hub?.ActiveJet.AliveOrNull();
+        if (hub is not null)
+        {
+            hub.AllowFire = false;
+            if (aircraft is not null && aircraft.Transform.ChildCount > 0) aircraft.Transform.GetChild(0).GameObject.SetActive(false);
+        }
         if (isPause) PauseMission();
         else ResumeMission(hub, aircraft);
+        ClickSound();
+        GameObject? wreck = GameObject.Find("Helicopter_Destroy(Clone)");
+        if (wreck is not null) Destroy(wreck);
     }
 
     private void PauseMission()
     {
         currentGameState = GameState.Pause;
+        PauseManager? pause = LivePauseManager();
+        Camera? pauseCamera = pause?.pauseCam.AliveOrNull()?.GetComponent<Camera>();
+        if (pauseCamera is not null)
+        {
+            pauseCamera.GameObject.SetActive(true);
+            Canvas? canvas = pause!.canvasPauseObj.AliveOrNull()?.GetComponent<Canvas>();
+            if (canvas is not null) canvas.WorldCamera = pauseCamera;
+        }
         SetEnabled(AircraftAudio(), false);
         HideGameplayPanels();
         SetActive(pausePanel, true);
         SetActive(NON_VR_SettingsPanel, false);
         Time.TimeScale = 0f;
         AdsManager.IsAlreadyPaused = true;
+        pauseTimeScaleStatusManager.isTimeScale = true;
     }
 
-    private void ResumeMission(ImpFunctions hub, GameObject? aircraft)
+    private void ResumeMission(ImpFunctions? hub, GameObject? aircraft)
     {
+        AudioListener.Volume = 1f;
         Time.TimeScale = 1f;
+        pauseTimeScaleStatusManager.isTimeScale = false;
         if (StoredBool.IsTrue(Prefs.GetString(PrefKeys.MusicOn))) SetEnabled(BGMusicGO, true);
         currentGameState = GameState.Resume;
         SetEnabled(aircraft?.GetComponent<HelicopterController>(), true);
         // Every flight model shows its body again, not only the helicopter's.
-        if (hub.HasFlightModel && aircraft!.Transform.ChildCount > 0) aircraft.Transform.GetChild(0).GameObject.SetActive(true);
-        if (StoredBool.IsTrue(Prefs.GetString(PrefKeys.SoundOn))) SetEnabled(AircraftAudio(), true);
+        if (hub is not null && hub.HasFlightModel && aircraft is not null && aircraft.Transform.ChildCount > 0)
+            aircraft.Transform.GetChild(0).GameObject.SetActive(true);
+        foreach (GameObject blast in GameObject.FindGameObjectsWithTag("explosionVbig")) blast.SetActive(false);
+        SetActive(LivePauseManager()?.pauseCam, false);
+        if (StoredBool.IsTrue(Prefs.GetString(PrefKeys.SoundOn)) && hub is not null) SetEnabled(AircraftAudio(), true);
         SetActive(InVrView ? gameplayPanel_VR : gameplayPanel, true);
         SetActive(pausePanel, false);
-        if (RecalliberateGame)
+        if (RecalliberateGame && hub is not null)
         {
             SetActive(hub.calliberatePanel, true);
             SetActive(gameplayPanel, false);
@@ -667,6 +1317,112 @@ public sealed class GameController : Behaviour
         currentBulletsShowAfterPause();
         WeaponLauncher.instance.AliveOrNull()?.missilespurchased();
         SetText(guidedMissiles, Prefs.GetInt(PrefKeys.NoOfGuidedMissiles).ToString());
+    }
+
+    /// <summary>The calibration asked for on resume is done: the HUD comes back unless the game is paused again.</summary>
+    public void ResumeTheGame() => SetActive(gameplayPanel, !isPause);
+
+    /// <summary>The buttons' click, on the orchestrator's own source, while sound is on.</summary>
+    public void ClickSound()
+    {
+        AudioSource? source = GameObject.GetComponent<AudioSource>();
+        if (source is null || !source.Enabled || buttonClickSound is null || !StoredBool.IsTrue(Prefs.GetString(PrefKeys.SoundOn))) return;
+        source.PlayOneShot(buttonClickSound, 2f);
+    }
+
+    public void SettingDialogueTouchClick() => ChooseScheme(tiltSteering: false, touchOrbit: true, controls: 0, TouchBtnImage);
+
+    public void SettingDialogueTiltClick() => ChooseScheme(tiltSteering: true, touchOrbit: false, controls: 2, TiltBtnImage);
+
+    public void SettingDialogueTouchTiltClick() => ChooseScheme(tiltSteering: true, touchOrbit: true, controls: 3, TouchTiltBtnImage);
+
+    /// <summary>A flat-view scheme: tilt steering, the touch orbit and the stored "Controls" switch together.</summary>
+    private void ChooseScheme(bool tiltSteering, bool touchOrbit, int controls, Image? selected)
+    {
+        ClickSound();
+        RecalliberateGame = false;
+        MarkSelectedScheme(selected);
+        SetEnabled(TiltSteering(), tiltSteering);
+        SetEnabled(touchcamera_, touchOrbit);
+        HelicopterController.isAccleroOn = tiltSteering;
+        Prefs.SetInt(PrefKeys.Controls, controls);
+        impController_.AliveOrNull()?.CheckAndActiveCamRot();
+    }
+
+    /// <summary>The gamepad scheme of the VR view needs a gamepad: without one only the dialog says so.</summary>
+    public void SettingDialogueGamepadClick()
+    {
+        ClickSound();
+        string[] joysticks = Input.GetJoystickNames();
+        if (joysticks.Length == 0 || string.IsNullOrEmpty(joysticks[0]))
+        {
+            SetActive(GamepadDisconnectedGODialogue, true);
+            return;
+        }
+        VR_Non_VR_Manager.PlayWithGamepad = true;
+        VR_Non_VR_Manager.PlayWithGyrocontrols = false;
+        Tint(GamepadBtnImage, SelectedColor);
+        Tint(GyroBtnImage, UnselectedColor);
+    }
+
+    public void SettingDialogueGyroClick()
+    {
+        VR_Non_VR_Manager.PlayWithGamepad = false;
+        VR_Non_VR_Manager.PlayWithGyrocontrols = true;
+        Tint(GyroBtnImage, SelectedColor);
+        Tint(GamepadBtnImage, UnselectedColor);
+    }
+
+    public void GamepaddisconnectedCrossClick()
+    {
+        SetActive(GamepadDisconnectedGODialogue, false);
+        ClickSound();
+    }
+
+    public void ToggleMusic()
+    {
+        ClickSound();
+        MusicOn = !MusicOn;
+        TintSetting(IconMusic, txtMusic, MusicOn);
+        Prefs.SetString(PrefKeys.MusicOn, StoredBool.From(MusicOn));
+        Prefs.Save();
+        SetEnabled(BGMusicGO, MusicOn);
+    }
+
+    public void ToggleSound()
+    {
+        ClickSound();
+        SoundOn = !SoundOn;
+        TintSetting(IconSound, txtSound, SoundOn);
+        Prefs.SetString(PrefKeys.SoundOn, StoredBool.From(SoundOn));
+        Prefs.Save();
+    }
+
+    public void SettingsDialogueSensitivitySlider()
+    {
+        if (!ControllerSensitivitySlider.IsAlive) return;
+        Prefs.SetFloat(PrefKeys.SensitivityOfControl, ControllerSensitivitySlider!.Value);
+        Prefs.Save();
+    }
+
+    public void SettingsClicked()
+    {
+        SetActive(NON_VR_SettingsPanel, true);
+        ClearCanvasCamera();
+        ClickSound();
+    }
+
+    public void SettingsCrossClicked()
+    {
+        SetActive(NON_VR_SettingsPanel, false);
+        if (isMissionComplete && !isMissionFail) PointCanvasAt(MissionCompleteCam);
+        ClickSound();
+    }
+
+    private static void TintSetting(Image? icon, Text? label, bool on)
+    {
+        Tint(icon, on ? OnColor : OffColor);
+        Tint(label, on ? OnColor : OffColor);
     }
 
     public void DeActivateRedMessage()
@@ -791,10 +1547,7 @@ public sealed class GameController : Behaviour
 
     private void ApplyControlScheme()
     {
-        GameObject? aircraft = impController_.IsAlive ? impController_!.ActiveJet : null;
-        AcceleratorHeli? tilt = aircraft.IsAlive && aircraft!.Transform.ChildCount > 0
-            ? aircraft.Transform.GetChild(0).GameObject.GetComponent<AcceleratorHeli>()
-            : null;
+        AcceleratorHeli? tilt = TiltSteering();
         switch (Prefs.GetInt(PrefKeys.Controls))
         {
             case 0:
@@ -810,6 +1563,15 @@ public sealed class GameController : Behaviour
                 SetEnabled(touchcamera_, true);
                 break;
         }
+    }
+
+    /// <summary>The tilt steering on the aircraft's first child.</summary>
+    private AcceleratorHeli? TiltSteering()
+    {
+        GameObject? aircraft = impController_.IsAlive ? impController_!.ActiveJet : null;
+        return aircraft.IsAlive && aircraft!.Transform.ChildCount > 0
+            ? aircraft.Transform.GetChild(0).GameObject.GetComponent<AcceleratorHeli>()
+            : null;
     }
 
     private static void ApplyQualitySwitches()
@@ -922,9 +1684,14 @@ public sealed class GameController : Behaviour
             3 => TouchTiltBtnImage,
             _ => null,
         };
-        if (selected is null) return;
-        foreach (Image? button in new[] { TouchBtnImage, TiltBtnImage, TouchTiltBtnImage })
-            Tint(button, button == selected ? SelectedColor : UnselectedColor);
+        if (selected is not null) MarkSelectedScheme(selected);
+    }
+
+    private void MarkSelectedScheme(Image? selected)
+    {
+        Tint(TouchBtnImage, TouchBtnImage == selected ? SelectedColor : UnselectedColor);
+        Tint(TiltBtnImage, TiltBtnImage == selected ? SelectedColor : UnselectedColor);
+        Tint(TouchTiltBtnImage, TouchTiltBtnImage == selected ? SelectedColor : UnselectedColor);
     }
 
     private void ApplyStoredSoundSettings()
@@ -933,15 +1700,13 @@ public sealed class GameController : Behaviour
         if (StoredBool.IsTrue(sound) || StoredBool.IsFalse(sound))
         {
             SoundOn = StoredBool.IsTrue(sound);
-            Tint(IconSound, SoundOn ? OnColor : OffColor);
-            Tint(txtSound, SoundOn ? OnColor : OffColor);
+            TintSetting(IconSound, txtSound, SoundOn);
         }
         string music = Prefs.GetString(PrefKeys.MusicOn);
         if (StoredBool.IsTrue(music) || StoredBool.IsFalse(music))
         {
             MusicOn = StoredBool.IsTrue(music);
-            Tint(IconMusic, MusicOn ? OnColor : OffColor);
-            Tint(txtMusic, MusicOn ? OnColor : OffColor);
+            TintSetting(IconMusic, txtMusic, MusicOn);
         }
     }
 

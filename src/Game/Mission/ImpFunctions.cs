@@ -525,6 +525,12 @@ public sealed class ImpFunctions : Behaviour
         AccelerometerCalibrator.Calliberate();
         CutSceneDone();
         if (calliberatePanel.IsAlive) calliberatePanel!.SetActive(false);
+        GameController? controller = GameController.instance.AliveOrNull();
+        if (controller is not null && controller.RecalliberateGame)
+        {
+            controller.RecalliberateGame = false;
+            controller.ResumeTheGame();
+        }
         if (InVrView) ActivateLater();
         CutSceneDone();
         if (AdsManager.Instance is not null) AdsManager.IsAlreadyPaused = false;

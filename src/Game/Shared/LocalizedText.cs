@@ -3,16 +3,15 @@ using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
 
-/// <summary>
-/// Shows a text by its language key. The keys are the English texts, so until the language files are read the
-/// key itself is what the player sees.
-/// </summary>
+/// <summary>Shows a text by its language key: the keys are the English texts, translated when a file has them.</summary>
 public static class LocalizedText
 {
-    public static string Of(string key) => key;
+    public static string Of(string key) => LocalizationManager.Display(key);
 
     public static void Show(Text? text, string key)
     {
-        if (text.IsAlive) text!.Value = Of(key);
+        if (!text.IsAlive) return;
+        text!.Value = Of(key);
+        text.RightToLeft = LocalizationManager.IsRightToLeft;
     }
 }

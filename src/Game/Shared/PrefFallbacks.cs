@@ -8,4 +8,7 @@ public static class PrefFallbacks
     public const int lastAmmoBurstFired = 1;
     public const int AutoConnect = 1;
     public const string ServerName = "null";
+
+    /// <summary>The control sensitivity of a first run.</summary>
+    public const float SensitivityOfControl = 1.3f;
 }

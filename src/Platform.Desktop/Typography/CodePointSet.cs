@@ -16,6 +16,7 @@ public sealed class CodePointSet
         (0x2030, 0x203A), // per mille, guillemets
         (0x20AC, 0x20AC), // euro
         (0x2122, 0x2122), // trade mark
+        (0x25A1, 0x25A1), // white square, drawn for characters no font has
         (0x0600, 0x06FF), // Arabic
         (0xFB50, 0xFBFF), // Arabic Presentation Forms-A (the part the font covers)
         (0xFE70, 0xFEFF), // Arabic Presentation Forms-B

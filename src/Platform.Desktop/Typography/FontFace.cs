@@ -11,7 +11,10 @@ namespace FlightCombat.Platform.Desktop.Typography;
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
-    private const int FallbackCodePoint = '?';
+    /// <summary>A white square: the picture of a character no font has.</summary>
+    public const int MissingCodePoint = 0x25A1;
+
+    private const int LastResortCodePoint = '?';
 
     /// <summary>Room around each glyph in the atlas, as the native loader leaves it.</summary>
     private const int GlyphPadding = 4;
@@ -26,7 +29,7 @@ internal sealed class FontFace : IDisposable
         this.font = font;
         this.owned = owned;
         glyphs = ReadGlyphs(font);
-        fallback = glyphs.GetValueOrDefault(FallbackCodePoint);
+        fallback = glyphs.TryGetValue(MissingCodePoint, out Glyph box) ? box : glyphs.GetValueOrDefault(LastResortCodePoint);
     }
 
     public Texture2D Texture => font.Texture;
@@ -80,7 +83,7 @@ internal sealed class FontFace : IDisposable
         return new FontFace(font, owned: true);
     }
 
-    /// <summary>The glyph of a character, or of '?' when the font lacks it.</summary>
+    /// <summary>The glyph of a character, or the box when the font lacks it.</summary>
     public Glyph GetGlyph(int codePoint) => glyphs.TryGetValue(codePoint, out Glyph glyph) ? glyph : fallback;
 
     public bool HasGlyph(int codePoint) => glyphs.ContainsKey(codePoint);

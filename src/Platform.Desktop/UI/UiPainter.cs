@@ -71,31 +71,31 @@ internal sealed class UiPainter(FontLibrary fonts, TextureCache sprites, Texture
     public Vector2 Text(in Matrix3x2 toScreen, IReadOnlyList<string> lines, Vector2 box, float fontSize, float lineHeight,
         TextAnchor alignment, FontStyle style, RlColor color)
     {
-        FontFace face = fonts.For(style is FontStyle.Bold or FontStyle.BoldAndItalic);
+        FontStack stack = fonts.For(style is FontStyle.Bold or FontStyle.BoldAndItalic);
         Vector2 fraction = alignment.Fraction;
         float top = (box.Y - lines.Count * lineHeight) * (1f - fraction.Y);
-        float scale = fontSize / face.BaseSize;
+        float scale = fontSize / stack.BaseSize;
         // The em box sits in the middle of its line.
         float emTop = (lineHeight - fontSize) * 0.5f;
         var end = new Vector2(box.X * fraction.X, top + lineHeight * 0.5f);
-        float atlasWidth = face.Texture.Width, atlasHeight = face.Texture.Height;
         for (int l = 0; l < lines.Count; l++)
         {
             string line = lines[l];
             float lineTop = top + l * lineHeight;
-            float pen = (box.X - face.MeasureWidth(line, fontSize)) * fraction.X;
+            float pen = (box.X - stack.MeasureWidth(line, fontSize)) * fraction.X;
             foreach (System.Text.Rune rune in line.EnumerateRunes())
             {
-                Glyph glyph = face.GetGlyph(rune.Value);
-                if (glyph.Source.Width > 0 && rune.Value != ' ')
+                var (face, glyph) = stack.Resolve(rune.Value);
+                if (glyph.Source.Width > 0 && rune.Value != ' ' && !FontStack.IsInvisible(rune.Value))
                 {
+                    float atlasWidth = face.Texture.Width, atlasHeight = face.Texture.Height;
                     var area = new Rect(pen + glyph.Offset.X * scale, lineTop + emTop + glyph.Offset.Y * scale,
                         glyph.Source.Width * scale, glyph.Source.Height * scale);
                     var uv = new Rect(glyph.Source.X / atlasWidth, glyph.Source.Y / atlasHeight,
                         glyph.Source.Width / atlasWidth, glyph.Source.Height / atlasHeight);
                     Quad(toScreen, area, uv, face.Texture.Id, color);
                 }
-                pen += glyph.Advance * scale;
+                pen += stack.Advance(rune.Value, glyph) * scale;
             }
             end = new Vector2(pen, lineTop + lineHeight * 0.5f);
         }

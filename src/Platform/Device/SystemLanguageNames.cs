@@ -23,6 +23,7 @@ public static class SystemLanguageNames
         ["nl"] = "Dutch",
         ["pl"] = "Polish",
         ["id"] = "Indonesian",
+        ["th"] = "Thai",
     };
 
     public static string FromCode(string? code) =>

@@ -19,7 +19,7 @@ public class HudLayoutTests : FlightTest
         "SpeedTape", "SpeedLabel", "jetSpeedBox", "AltitudeTape", "AltitudeLabel", "jetAltitudeBox",
         "Joystick", "UpAltitudeBtn", "DownAltitudeBtn",
         "BulletsFireButton", "RocketFireButton", "GuiddedMissileButton", "flareBtn",
-        "GreenBox", "RedBox",
+        "GreenBox", "RedBox", "PauseBtn",
     ];
 
     [Theory]

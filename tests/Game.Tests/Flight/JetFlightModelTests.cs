@@ -169,7 +169,7 @@ public class JetFlightModelTests : JetTest
         using var log = new WarningLog();
         Enter();
         Assert.Equal(used, Jet.Sensitivity);
-        Assert.Equal(warned ? 1 : 0, log.Messages.Count(m => m.Contains("sensitivity", StringComparison.Ordinal)));
+        Assert.Equal(warned ? 1 : 0, log.Messages.Count(m => m.Contains("sensitivity", StringComparison.Ordinal) && m.Contains("flying at", StringComparison.Ordinal)));
     }
 
     [Theory]

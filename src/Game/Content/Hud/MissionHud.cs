@@ -63,6 +63,56 @@ public static class MissionHud
         calibrate.OnClick.AddListener(hub.CalliberateBtn);
         calibration.GameObject.SetActive(false);
         hub.calliberatePanel = calibration.GameObject;
+
+        BuildPauseButton(controller, panel);
+        BuildMissionDescription(controller, canvas);
+        BuildLoadingBack(controller, canvas);
+    }
+
+    /// <summary>The pause button, top middle; its picture hides while the game is paused or decided.</summary>
+    private static void BuildPauseButton(GameController controller, GameObject panel)
+    {
+        Image icon = UiFactory.Image("PauseBtn", panel, top, new Vector2(0f, -72f), new Vector2(64f, 64f), new Color(1f, 1f, 1f, 0.85f),
+            PanelSprites.Pause);
+        var button = icon.GameObject.AddComponent<Button>();
+        button.TargetGraphic = icon;
+        button.OnClick.AddListener(controller.TogglePause);
+        icon.GameObject.AddComponent<checkPauseStatus>();
+    }
+
+    /// <summary>What Next shows while the next mission loads: its name, a line about it and the loading bar.</summary>
+    private static void BuildMissionDescription(GameController controller, GameObject canvas)
+    {
+        GameObject desc = UiFactory.Stretch("MissionDescGO", canvas);
+        desc.AddComponent<Image>().Color = new Color(0.02f, 0.04f, 0.08f, 0.96f);
+        GameObject flat = UiFactory.Stretch("MissionDesc_Non_VR", desc);
+        Text title = UiFactory.Label("NextMissionTitle", flat, "NEXT MISSION", centre, new Vector2(0f, 120f), new Vector2(900f, 64f), 48,
+            new Color(1f, 0.8f, 0.2f));
+        title.GameObject.AddComponent<NextMissionLabel>();
+        UiFactory.Label("Briefing", flat, "Destroy every enemy in the area. Watch your fuel and your hit points.", centre,
+            new Vector2(0f, 40f), new Vector2(1000f, 40f), 26);
+        Image track = UiFactory.Image("LoadingBar", flat, centre, new Vector2(0f, -80f), new Vector2(600f, 28f), new Color(0.2f, 0.24f, 0.3f));
+        Image filler = UiFactory.Image("LoadingFiller", track.GameObject, centre, Vector2.Zero, new Vector2(600f, 28f),
+            new Color(0.1f, 0.65f, 0.25f));
+        filler.Type = ImageType.Filled;
+        filler.FillMethod = FillMethod.Horizontal;
+        filler.FillAmount = 0.45f;
+        controller.LoadingFiller = filler;
+        controller.LoadingPercentage = UiFactory.Label("LoadingPercentage", flat, "45%", centre, new Vector2(0f, -130f),
+            new Vector2(200f, 40f), 28);
+        flat.SetActive(false);
+        desc.SetActive(false);
+        controller.MissionDescGO = desc;
+        controller.MissionDesc_Non_VR = flat;
+    }
+
+    private static void BuildLoadingBack(GameController controller, GameObject canvas)
+    {
+        GameObject back = UiFactory.Stretch("LoadingBackGO", canvas);
+        back.AddComponent<Image>().Color = new Color(0.02f, 0.04f, 0.08f, 1f);
+        UiFactory.Label("Loading", back, "LOADING...", centre, Vector2.Zero, new Vector2(600f, 60f), 40);
+        back.SetActive(false);
+        controller.LoadingBackGO = back;
     }
 
     /// <summary>

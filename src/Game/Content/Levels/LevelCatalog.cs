@@ -95,4 +95,28 @@ public static class LevelCatalog
     /// <summary>The hub's spawn place of a campaign level for the stored aircraft group; null outside the campaign.</summary>
     public static int? CampaignSpawnPlace(int level, bool highGroup) =>
         IsCampaignLevel(level) ? (highGroup ? highGroupPlaces : lowGroupPlaces)[level - LevelSetupTable.FirstLevel] : null;
+
+    /// <summary>The last campaign mission: its clear loops the campaign back to mission 1.</summary>
+    public static bool IsLastCampaignMission(int level) => level == LevelSetupTable.LastLevel;
+
+    /// <summary>Next in the VR view with the gyro scheme asks for the autopilot warning from level 2 on.</summary>
+    public static bool AdvancesWithoutAutopilot(int level) => level < FirstMission + 1;
+
+    /// <summary>Island mission n of level 19 + n.</summary>
+    public static int IslandNumber(int level) => level - LevelSetupTable.LastLevel;
+
+    public static bool IsLastIslandMission(int island) => island == LastMission - LevelSetupTable.LastLevel;
+
+    /// <summary>
+    /// The level Next leads to: the campaign and the island missions each loop back to their first, the other
+    /// modes' numbers 25 to 27 step on to 28; any other number (0, 28) has none.
+    /// </summary>
+    public static int? NextLevel(int level) => level switch
+    {
+        LevelSetupTable.LastLevel => FirstMission,
+        LastMission => FirstIslandMission,
+        >= FirstMission and < LastMission => level + 1,
+        >= LastMission + 1 and <= LastMission + 3 => level + 1,
+        _ => null,
+    };
 }

@@ -29,11 +29,20 @@ public static class MissionSceneBuilder
         if (GameObject.Find(PausePanelSceneBuilder.RootName) is null)
             SceneManager.LoadScene(PausePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
 
+        // The pause scene is added above, before anything here starts, so this loader finds it and loads nothing.
+        new GameObject("PauseSceneLoader").AddComponent<pauseSceneLoader>();
+
         var controllerGo = new GameObject("GameController");
+        var clickSource = controllerGo.AddComponent<AudioSource>();
+        clickSource.PlayOnAwake = false;
+        clickSource.SpatialBlend = 0f;
         var controller = controllerGo.AddComponent<GameController>();
         controller.TotalTimer = 800;
         // The level set-up clears it for the deck and strip starts.
         controller.InAirMission = true;
+        controller.buttonClickSound = PanelSounds.Click;
+        // The tilt schemes calibrate again when the game resumes from the pause panel.
+        controller.RecalliberateGame = Prefs.GetInt(PrefKeys.Controls) is 2 or 3;
 
         var hubGo = new GameObject("ImpFunctions");
         hubGo.AddComponent<AudioSource>().PlayOnAwake = false;
@@ -73,6 +82,7 @@ public static class MissionSceneBuilder
         GameObject camera = ChaseCameraRig.Build(spawn?.LocalPosition ?? Vector3.Zero);
         controller.MainCameraGO = camera;
         controller.mainCamObj = camera;
+        controller.MissionFailedCam = FailedCamera();
 
         new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
         new GameObject("StartCutSceneCamController").AddComponent<StartCutSceneCamController>();
@@ -103,6 +113,18 @@ public static class MissionSceneBuilder
             Color.White, TextAnchor.MiddleLeft);
         placer.targetsText1 = counter.GameObject;
         placer.targetsText1Obj = counter.GameObject;
+    }
+
+    /// <summary>The failed panel's camera, moved high over the lost aircraft's area when the panel shows.</summary>
+    private static GameObject FailedCamera()
+    {
+        var go = new GameObject("MissionFailedCam");
+        go.Transform.LocalRotation = Quaternion.Euler(90f, 0f, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.Depth = 5f;
+        camera.FarClipPlane = 4000f;
+        go.SetActive(false);
+        return go;
     }
 
     private static GameObject?[] Pool(Template template, int size)

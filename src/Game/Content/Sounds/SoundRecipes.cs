@@ -97,7 +97,7 @@ public static class SoundRecipes
         return Synth.Clip("MusicLoop", Synth.Normalize(loop, 0.85f));
     }
 
-    private static float[] Note(Waveform waveform, int midiNote, float seconds, float softenAbove)
+    internal static float[] Note(Waveform waveform, int midiNote, float seconds, float softenAbove)
     {
         float frequency = 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
         return Synth.LowPass(Synth.Adsr(Synth.Tone(waveform, frequency, seconds), 0.005f, 0.05f, 0.6f, 0.08f), softenAbove);

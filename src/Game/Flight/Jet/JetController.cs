@@ -26,7 +26,7 @@ public sealed class JetController : Behaviour
     public const float TakeOffSpeedValue = 500f;
     public const float InAirStartSpeed = TakeOffSpeedValue + 20f;
     public const float InAirThrottle = 0.75f;
-    public const float DefaultSensitivity = 1.3f;
+    public const float DefaultSensitivity = PrefFallbacks.SensitivityOfControl;
     public const float MaxSensitivity = 3f;
     public const float LowCeiling = 2500f, OceanCeiling = 4000f, ValleyCeiling = 110f, DogFightCeiling = 1500f;
     public const float ShadowBelow = 85f;
@@ -201,6 +201,8 @@ public sealed class JetController : Behaviour
     {
         float stored = Prefs.GetFloat(PrefKeys.SensitivityOfControl);
         if (float.IsFinite(stored) && stored > 0f && stored <= MaxSensitivity) sensitivity = stored;
+        // Before the first run's defaults are written the key is simply absent: nothing to warn of.
+        else if (!Prefs.HasKey(PrefKeys.SensitivityOfControl)) sensitivity = DefaultSensitivity;
         else
         {
             sensitivity = DefaultSensitivity;

@@ -38,6 +38,9 @@ public sealed class Text : Graphic
 
     public bool BestFit { get; set; }
 
+    /// <summary>The text reads right to left: each line is reversed for drawing after it is wrapped.</summary>
+    public bool RightToLeft { get; set; }
+
     public int MinSize
     {
         get => minSize;
@@ -77,18 +80,22 @@ public sealed class Text : Graphic
     private void Layout()
     {
         var key = new LayoutKey(value, fontSize, Wrap, BestFit, minSize, maxSize, FontStyle, lineSpacing,
-            RectTransform.Rect.Size, TextLayout.Measurer);
+            RectTransform.Rect.Size, TextLayout.Measurer, RightToLeft);
         if (key == laidOut && resolvedFontSize > 0) return;
         laidOut = key;
         if (BestFit)
         {
             resolvedFontSize = TextLayout.FitFontSize(value, FontStyle, Wrap, lineSpacing, key.Box, minSize, maxSize, lines);
-            return;
         }
-        resolvedFontSize = fontSize;
-        TextLayout.Wrap(value, fontSize, FontStyle, Wrap ? key.Box.X : float.PositiveInfinity, lines);
+        else
+        {
+            resolvedFontSize = fontSize;
+            TextLayout.Wrap(value, fontSize, FontStyle, Wrap ? key.Box.X : float.PositiveInfinity, lines);
+        }
+        if (!RightToLeft) return;
+        for (int i = 0; i < lines.Count; i++) lines[i] = RightToLeftLine.Visual(lines[i]);
     }
 
     private readonly record struct LayoutKey(string Value, int FontSize, bool Wrap, bool BestFit, int MinSize, int MaxSize,
-        FontStyle Style, float LineSpacing, Vector2 Box, ITextMeasurer? Measurer);
+        FontStyle Style, float LineSpacing, Vector2 Box, ITextMeasurer? Measurer, bool RightToLeft);
 }

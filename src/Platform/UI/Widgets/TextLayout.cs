@@ -5,6 +5,8 @@ namespace FlightCombat.Platform.UI.Widgets;
 /// <summary>
 /// Line breaking and best fit for texts, on the installed measurer. Lines break at '\n' and, when wrapping, at
 /// spaces before a word that would overflow the width; a word wider than the whole width stands alone on its line.
+/// Scripts without spaces break elsewhere: Japanese, Chinese and Korean syllables between any two characters, Thai
+/// at the zero-width spaces its texts carry, which are left out of the lines.
 /// </summary>
 public static class TextLayout
 {
@@ -84,7 +86,14 @@ public static class TextLayout
             // A word with the spaces before it; the spaces vanish when the line breaks there.
             int wordEnd = position;
             while (wordEnd < end && text[wordEnd] == ' ') wordEnd++;
-            while (wordEnd < end && text[wordEnd] != ' ') wordEnd++;
+            int wordStart = wordEnd;
+            while (wordEnd < end && text[wordEnd] != ' ')
+            {
+                char c = text[wordEnd];
+                if (wordEnd > wordStart && BreaksBefore(c)) break;
+                wordEnd++;
+                if (BreaksAfter(c)) break;
+            }
             float width = measurer.MeasureWidth(text.AsSpan(lineStart, wordEnd - lineStart), fontSize, style);
             if (lineEnd < 0 || width <= maxWidth)
             {
@@ -105,7 +114,19 @@ public static class TextLayout
 
     private static float AddLine(string text, int start, int end, float fontSize, FontStyle style, List<string> lines)
     {
-        lines.Add(start == 0 && end == text.Length ? text : text[start..end]);
-        return measurer.MeasureWidth(text.AsSpan(start, end - start), fontSize, style);
+        string line = start == 0 && end == text.Length ? text : text[start..end];
+        if (line.Contains(ZeroWidthSpace)) line = line.Replace(ZeroWidthSpace.ToString(), "", StringComparison.Ordinal);
+        lines.Add(line);
+        return measurer.MeasureWidth(line, fontSize, style);
     }
+
+    public const char ZeroWidthSpace = '\u200B';
+
+    private static bool BreaksAfter(char c) => c == ZeroWidthSpace || IsIdeographic(c);
+
+    private static bool BreaksBefore(char c) => IsIdeographic(c);
+
+    /// <summary>Kana, CJK ideographs, Hangul syllables and full-width punctuation: a line may break around each.</summary>
+    private static bool IsIdeographic(char c) =>
+        c is >= '\u3000' and <= '\u30FF' or >= '\u3400' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uFF00' and <= '\uFFEF';
 }

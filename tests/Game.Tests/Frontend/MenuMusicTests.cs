@@ -1,0 +1,64 @@
+using FlightCombat.Platform.Audio;
+using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Storage;
+using FlightCombat.Platform.UI.Widgets;
+
+namespace FlightCombat.Game.Tests.Frontend;
+
+public class MenuMusicTests : GameTest
+{
+    private static AudioSource MenuMusic => GameObject.Find(MenuMusicScript.ObjectName)!.GetComponent<AudioSource>()!;
+
+    private void EnterMenu()
+    {
+        GameScenes.RegisterAll();
+        Host.LoadScene(NewMenuSceneBuilder.SceneName);
+        Host.Step(2);
+    }
+
+    [Fact]
+    public void TheMenuWakesOneMusicAndItFollowsTheSettingWithinAFrame()
+    {
+        EnterMenu();
+        Assert.True(MenuMusic.Enabled);
+        KeyValueStore.Main.SetString(PrefKeys.MusicOn, StoredBool.False);
+        Host.Step();
+        Assert.False(MenuMusic.Enabled);
+        KeyValueStore.Main.SetString(PrefKeys.MusicOn, StoredBool.True);
+        Host.Step();
+        Assert.True(MenuMusic.Enabled);
+
+        // The music outlives the menu; a menu entered again keeps its own copy asleep.
+        Host.LoadScene(NewMenuSceneBuilder.SceneName);
+        Host.Step(2);
+        Assert.Single(EngineObject.FindObjectsOfType<MenuMusicScript>(), script => script.IsActiveAndEnabled);
+    }
+
+    [Theory]
+    [InlineData("True", false, true)]
+    [InlineData("True", true, false)]
+    [InlineData("False", false, false)]
+    [InlineData("", false, false)]
+    public void InAMissionTheMusicPlaysWhenOnAndNotPaused(string musicOn, bool paused, bool enabled)
+    {
+        EnterMenu();
+        KeyValueStore.Main.SetString(PrefKeys.MusicOn, musicOn);
+        GameController.isPause = paused;
+        Host.LoadScene(PausePanelSceneBuilder.SceneName);
+        Host.Step(2);
+        Assert.Equal(enabled, MenuMusic.Enabled);
+    }
+
+    [Fact]
+    public void PlayLoadsTheFirstMissionWhileTheLabelCountsTheLoad()
+    {
+        EnterMenu();
+        NewMissionSelection.currentLoadedLevelNum = 7;
+        GameObject.Find("PlayBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+        Host.Step();
+        Assert.Matches(@"^\d+%$", GameObject.Find("LoadingPercentage")!.GetComponent<Text>()!.Value);
+        Host.Step(5);
+        Assert.Equal(MissionSceneBuilder.SceneName, SceneManager.GetActiveScene().Name);
+        Assert.Equal(LevelCatalog.FirstMission, NewMissionSelection.currentLoadedLevelNum);
+    }
+}
