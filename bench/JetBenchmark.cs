@@ -1,11 +1,11 @@
+using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Hosting;
-using FlightCombat.Platform.Storage;
 
 namespace FlightCombat.Bench;
 
 /// <summary>
-/// The first carrier mission (9) flown in a jet, headless: after the launch run at full throttle it flies on over the
-/// sea; the CPU time of one mission frame and the bytes one frame allocates.
+/// The first carrier mission (9) flown in a jet, headless: the throttle is pushed to full on the deck, and after the
+/// launch run the jet flies on over the sea; the CPU time of one mission frame and the bytes one frame allocates.
 /// </summary>
 public static class JetBenchmark
 {
@@ -14,16 +14,10 @@ public static class JetBenchmark
 
     public static void Run()
     {
-        var host = new HeadlessHost();
-        GameScenes.RegisterAll();
-        NewMissionSelection.currentLoadedLevelNum = CarrierLevel;
-        Prefs.SetInt(PrefKeys.currentSelectedJetIndexNo, JetIndex);
-        NewVR_ControllerSensitivity.ControlSelection(0);
-        host.LoadScene(MissionSceneBuilder.SceneName);
-        host.Step(2);
-        ImpFunctions.instance!.CalliberateBtn();
-        ImpFunctions.instance.Throttle!.Value = 1f;
-        host.Step(300);
+        HeadlessHost host = MissionRun.Enter(CarrierLevel, JetIndex);
+        ImpFunctions.instance!.Throttle!.Value = 1f;
+        host.Step(MissionRun.SettleFrames);
+        if (!JetController.instance.IsAlive) throw new InvalidOperationException("the jet did not survive its launch run and flight");
         Measure.Print("mission-frame-jet-level9", Measure.MedianMilliseconds(() => host.Step(), 60, 600), "ms");
         Measure.Print("jet-flight-alloc-per-frame", Measure.MedianAllocatedBytes(() => host.Step(), 60, 600), "B");
     }
