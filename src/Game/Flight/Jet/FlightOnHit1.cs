@@ -81,6 +81,9 @@ public sealed class FlightOnHit1 : Behaviour
     protected override void OnStart()
     {
         inst = this;
+        // A new flight starts with the last one's touch-down sound and bow pass forgotten, however it was left.
+        isLandingSnd = false;
+        canJetCrashWithCarrierLaydown = false;
         Invoke(nameof(StandCheck), 2f);
     }
 

@@ -122,6 +122,9 @@ public sealed class JetController : Behaviour
     protected override void OnCreate()
     {
         instance = this;
+        // The class-wide states belong to the flight starting now, not to the last mission's.
+        Landed = false;
+        isLimitLowerY = false;
         speedmax = WakeTopSpeed;
         accel_ = 150f;
         accel_test = LevelCatalog.UsesCarrierLaunchRun(Level);
