@@ -14,7 +14,7 @@ namespace FlightCombat;
 /// <summary>
 /// One gun or rack. The player's aircraft carries three, told apart by their object's name; every enemy gun
 /// carries one under any other name. Spawns projectiles through a fire-rate gate, spends the stored stocks,
-/// aims the player's cannon along the camera and lets enemy guns pick the nearest target in their cone.
+/// aims the player's cannon where the HUD crosshair shows and lets enemy guns pick the nearest target in their cone.
 /// </summary>
 public sealed class WeaponLauncher : WeaponBase
 {
@@ -25,6 +25,15 @@ public sealed class WeaponLauncher : WeaponBase
     public const float StartForceShoot = 140000f;
     public const float AimCastRadius = 0.1f;
     public const float AimCastLength = 150000f;
+
+    /// <summary>How far down the guns' line the HUD crosshair's point lies.</summary>
+    public const float CrosshairDistance = 1000f;
+
+    /// <summary>
+    /// How far off the sight line, in degrees, an enemy still sits inside the crosshair's inner ring. A gunship's
+    /// body is a pixel or two across at cannon range, too fine for the thin aim cast to find under a finger.
+    /// </summary>
+    public const float InnerRingDegrees = 1f;
 
     /// <summary>Nearer than this an enemy is too close for the cannon to turn to it.</summary>
     public const float NearAimLimit = 1000f;
@@ -103,6 +112,16 @@ public sealed class WeaponLauncher : WeaponBase
 
     private bool IsCannon => GameObject.Name == CannonName;
 
+    /// <summary>
+    /// The point the HUD crosshair marks, down the line of the rig the gun sits on: the cannon itself turns to what
+    /// lies under the crosshair, and its own forward would drag the crosshair, and the aim, after the target.
+    /// </summary>
+    public Vector3 CrosshairPoint => Transform.Position + (Transform.Parent ?? Transform).Forward * CrosshairDistance;
+
+    /// <summary>The player's cannon, whose line the HUD crosshair marks.</summary>
+    public static WeaponLauncher? PlayerGun =>
+        ImpFunctions.instance.AliveOrNull()?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull();
+
     private static bool SoundOn => Prefs.GetString(PrefKeys.SoundOn) == "True";
 
     private static bool ReloadSoundOn => Prefs.GetInt(PrefKeys.sound, 1) == 1;
@@ -177,7 +196,9 @@ public sealed class WeaponLauncher : WeaponBase
         RunReloadCycle();
     }
 
-    /// <summary>The cannon follows the camera's line of sight; an enemy under it in range turns the cannon to it.</summary>
+    /// <summary>The cannon aims where the player sees the crosshair: the line from the camera through its point. An
+    /// enemy under it in range turns the cannon to it. Every launcher of this kind casts that one line, as every one
+    /// would cast the camera's; a cannon with no player's aircraft about casts through its own crosshair point.</summary>
     private void AimCast()
     {
         Camera? camera = Camera.Main;
@@ -190,8 +211,17 @@ public sealed class WeaponLauncher : WeaponBase
             return;
         }
         if (!lightTargetsOnly && TargetLockedNow) return;
-        Transform eye = camera.Transform;
-        if (!Physics.SphereCast(eye.Position, AimCastRadius, eye.Forward, out RaycastHit hit, AimCastLength, layerMask))
+        Vector3 eye = camera.Transform.Position;
+        WeaponLauncher? sightGun = PlayerGun ?? (IsCannon ? this : null);
+        Vector3 sight = sightGun is null ? camera.Transform.Forward : Vector3.Normalize(sightGun.CrosshairPoint - eye);
+        // Projectiles are the only triggers on the sight line, and the cannon's own rounds fly along it.
+        bool cast = Physics.SphereCast(eye, AimCastRadius, sight, out RaycastHit hit, AimCastLength, layerMask, QueryTriggerInteraction.Ignore);
+        if ((!cast || !Aimable(hit.GameObject.Tag, lightTargetsOnly)) && InnerRingTarget(eye, sight, lightTargetsOnly, out RaycastHit ringHit))
+        {
+            hit = ringHit;
+            cast = true;
+        }
+        if (!cast)
         {
             if (lightTargetsOnly)
             {
@@ -205,6 +235,44 @@ public sealed class WeaponLauncher : WeaponBase
         else if (!lightTargetsOnly && heavyAimTags.Contains(hitObject.Tag)) AimAt(hit, 5000f, focusNeedsViewSwitch: true, inclusiveFar: true);
         else EnemyInfront = false;
         CrossHair_Working.instance.AliveOrNull()?.AimOutOfRangeOff();
+    }
+
+    private static bool Aimable(string tag, bool lightTargetsOnly) =>
+        aimTags.Contains(tag) || (!lightTargetsOnly && heavyAimTags.Contains(tag));
+
+    /// <summary>The enemy nearest the sight line inside the crosshair's inner ring that the eye sees unhidden, and where
+    /// the eye's line to it strikes it.</summary>
+    private bool InnerRingTarget(Vector3 eye, Vector3 sight, bool lightTargetsOnly, out RaycastHit found)
+    {
+        found = default;
+        float best = MathF.Cos(InnerRingDegrees * Mathf.Deg2Rad);
+        bool any = ScanRing(aimTags, eye, sight, ref best, ref found);
+        if (!lightTargetsOnly) any |= ScanRing(heavyAimTags, eye, sight, ref best, ref found);
+        return any;
+    }
+
+    private bool ScanRing(string[] tags, Vector3 eye, Vector3 sight, ref float best, ref RaycastHit found)
+    {
+        bool any = false;
+        foreach (string tag in tags)
+        {
+            GameObject.FindGameObjectsWithTag(tag, candidates);
+            foreach (GameObject unit in candidates)
+            {
+                Vector3 to = unit.Transform.Position - eye;
+                float distance = to.Length();
+                if (distance <= 0f) continue;
+                Vector3 along = to / distance;
+                float alignment = Vector3.Dot(sight, along);
+                if (alignment < best) continue;
+                if (!Physics.Raycast(eye, along, out RaycastHit seen, AimCastLength, layerMask, QueryTriggerInteraction.Ignore)
+                    || seen.Collider.Transform.Root != unit.Transform.Root) continue;
+                best = alignment;
+                found = seen;
+                any = true;
+            }
+        }
+        return any;
     }
 
     private void AimAt(RaycastHit hit, float farLimit, bool focusNeedsViewSwitch, bool inclusiveFar)

@@ -13,19 +13,23 @@ namespace FlightCombat.Game.Tests.Mission;
 
 /// <summary>
 /// Plays a mission of the game's own scene through a player's inputs only: a click on CALIBRATE, a drag on the
-/// free right half of the screen to turn and pitch, W and S to close in and back off, Z on a red lock and X held
-/// while the crosshair sits on an enemy in cannon range. Its rule is a new player's: turn to the nearest living
-/// enemy, close to between 800 and 3000 units, fire a guided missile on every lock, and the gun on the crosshair.
+/// free right half of the screen to turn and pitch, W to fly on, Z on a red lock and X held while the crosshair
+/// sits on an enemy in cannon range. Its rule is a new player's: turn to the nearest living enemy, close to between
+/// 800 and 3000 units (turning away to open the range), fire a guided missile on every lock, and the gun on the
+/// crosshair.
 /// </summary>
 public sealed class ScriptedPlayer
 {
     public const float NearRange = 800f;
     public const float FarRange = 3000f;
 
+    /// <summary>Flying out from an enemy too close, the player turns back to it this far off, past the gun's near limit.</summary>
+    public const float OpenTo = 1500f;
+
     /// <summary>How far the cannon's rounds reach an enemy under the crosshair.</summary>
     public const float CannonRange = 5000f;
 
-    /// <summary>How far off the guns' line, in degrees, a target still sits inside the crosshair's inner ring.</summary>
+    /// <summary>How far off the crosshair, in degrees as the eye sees it, a target still sits inside its inner ring.</summary>
     public const float CrosshairRing = 0.5f;
 
     /// <summary>What the player can kill: every tag the placer's units carry.</summary>
@@ -58,6 +62,7 @@ public sealed class ScriptedPlayer
     private int dragFrames;
     private bool missileHeld;
     private GameObject? chosen;
+    private bool opening;
     private float nextMissile;
 
     public ScriptedPlayer(HeadlessHost host, ScriptedInputDevice device)
@@ -112,23 +117,31 @@ public sealed class ScriptedPlayer
     {
         ImpFunctions? hub = ImpFunctions.instance.AliveOrNull();
         GameObject? aircraft = hub?.ActiveJet.AliveOrNull();
-        Transform? gun = hub?.ActiveJetFire.AliveOrNull()?.jetGunWeaponLauncher.AliveOrNull()?.Transform;
+        WeaponLauncher? gun = WeaponLauncher.PlayerGun;
+        Camera? camera = Camera.Main;
         // The player keeps after one enemy until it falls, then turns to the nearest one left.
         if (!Living(chosen)) chosen = aircraft is null ? null : Nearest(aircraft.Transform.Position);
         GameObject? enemy = chosen;
-        if (gun is null || aircraft is null || enemy is null)
+        if (gun is null || camera is null || aircraft is null || enemy is null)
         {
             Hold(KeyCode.W, false);
-            Hold(KeyCode.S, false);
             Hold(KeyCode.X, false);
             return;
         }
         Vector3 target = AimPoint(enemy);
         float distance = Vector3.Distance(aircraft.Transform.Position, target);
-        Hold(KeyCode.W, distance > FarRange);
-        Hold(KeyCode.S, distance < NearRange);
-        Steer(gun, target);
-        Hold(KeyCode.X, CrosshairOnEnemy(gun, target));
+        // Backing off is slow, and an enemy that keeps station close by never leaves the gun's near limit: the
+        // player turns away and flies out, then turns back to it.
+        if (distance < NearRange) opening = true;
+        else if (distance > OpenTo) opening = false;
+        Vector3 position = aircraft.Transform.Position;
+        Vector3 away = position + new Vector3(position.X - target.X, 0f, position.Z - target.Z);
+        Hold(KeyCode.W, distance > FarRange || opening);
+        // The player sees the crosshair over a point of the gun line, and lines the two up as the eye sees them.
+        Vector3 eye = camera.Transform.Position;
+        Vector3 sight = Vector3.Normalize(gun.CrosshairPoint - eye);
+        Steer(eye, sight, Trail(gun), opening ? away : target);
+        Hold(KeyCode.X, CrosshairOnEnemy(eye, sight, target));
         FireOnLock(aircraft);
     }
 
@@ -136,13 +149,24 @@ public sealed class ScriptedPlayer
     private static Vector3 AimPoint(GameObject enemy) =>
         enemy.GetComponent<Collider>() is { } body ? body.Bounds.Center : enemy.Transform.Position;
 
-    /// <summary>Drags the finger so the crosshair, the guns' line, swings onto the target.</summary>
-    private void Steer(Transform gun, Vector3 target)
+    /// <summary>
+    /// How far, in degrees of heading and elevation, the view leads the guns' rig: the rig turns after the view
+    /// it follows over about a second, and a player steers the view to where the crosshair will settle.
+    /// </summary>
+    private static Vector2 Trail(WeaponLauncher gun)
     {
-        Vector3 to = Vector3.Normalize(target - gun.Position);
-        Vector3 forward = gun.Forward;
-        float yawError = Mathf.DeltaAngle(Heading(forward), Heading(to));
-        float pitchError = Elevation(to) - Elevation(forward);
+        Transform? rig = gun.Transform.Parent;
+        Transform? view = gun.GetComponentInParent<FollowTarget>()?.target;
+        if (rig is null || view is null) return Vector2.Zero;
+        return new Vector2(Mathf.DeltaAngle(Heading(rig.Forward), Heading(view.Forward)), Elevation(view.Forward) - Elevation(rig.Forward));
+    }
+
+    /// <summary>Drags the finger so the crosshair swings onto the target.</summary>
+    private void Steer(Vector3 eye, Vector3 sight, Vector2 trail, Vector3 target)
+    {
+        Vector3 to = Vector3.Normalize(target - eye);
+        float yawError = Mathf.DeltaAngle(Heading(sight) + trail.X, Heading(to));
+        float pitchError = Elevation(to) - Elevation(sight) - trail.Y;
         float perPixel = DegreesPerPixelSecond * Time.DeltaTime;
         var move = new Vector2(Stroke(yawError / perPixel), Stroke(pitchError / perPixel));
         Vector2 anchor = new(Screen.Width * 0.75f, Screen.Height * 0.8f);
@@ -183,11 +207,11 @@ public sealed class ScriptedPlayer
     private static float Elevation(Vector3 v) => MathF.Asin(Math.Clamp(v.Y, -1f, 1f)) * Mathf.Rad2Deg;
 
     /// <summary>The crosshair's inner ring sits on an enemy in cannon range.</summary>
-    private static bool CrosshairOnEnemy(Transform gun, Vector3 target)
+    private static bool CrosshairOnEnemy(Vector3 eye, Vector3 sight, Vector3 target)
     {
-        Vector3 to = target - gun.Position;
+        Vector3 to = target - eye;
         float distance = to.Length();
-        return distance < CannonRange && Vector3.Dot(gun.Forward, to / distance) >= MathF.Cos(CrosshairRing * Mathf.Deg2Rad);
+        return distance < CannonRange && Vector3.Dot(sight, to / distance) >= MathF.Cos(CrosshairRing * Mathf.Deg2Rad);
     }
 
     /// <summary>Z is pressed on a red lock and fires on its release the frame after, while missiles are left.</summary>

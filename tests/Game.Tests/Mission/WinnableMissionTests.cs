@@ -14,12 +14,6 @@ public class WinnableMissionTests : GameTest
 
     private const string LandingsToCome = "needs the fuel timer and the landings on the carrier, still to come";
 
-    // The shot-within-range flag that lets cannon rounds hurt helicopters, jets, oil rigs and carriers is set by the
-    // camera's line of sight, and the chase camera looks at the aircraft, well under the crosshair on the guns' line:
-    // those units fall only to guided missiles, and a new player's ten do not reach the kill target.
-    private const string CannonOnHeavyUnitsToCome = "the cannon hurts helicopters, jets, rigs and carriers only under the " +
-        "camera's line of sight, not under the crosshair; a new player's guided missiles do not make up the kill target";
-
     private readonly ITestOutputHelper output;
     private readonly ScriptedInputDevice device = new();
 
@@ -36,24 +30,24 @@ public class WinnableMissionTests : GameTest
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    [InlineData(7, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(7)]
     [InlineData(8)]
     [InlineData(9, Skip = LandingsToCome)]
-    [InlineData(10, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(10)]
     [InlineData(11, Skip = LandingsToCome)]
     [InlineData(12, Skip = LandingsToCome)]
-    [InlineData(13, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(13)]
     [InlineData(14, Skip = LandingsToCome)]
-    [InlineData(15, Skip = CannonOnHeavyUnitsToCome)]
-    [InlineData(16, Skip = CannonOnHeavyUnitsToCome)]
-    [InlineData(17, Skip = CannonOnHeavyUnitsToCome)]
-    [InlineData(18, Skip = CannonOnHeavyUnitsToCome)]
-    [InlineData(19, Skip = CannonOnHeavyUnitsToCome)]
-    [InlineData(20, Skip = CannonOnHeavyUnitsToCome)]
-    [InlineData(21, Skip = CannonOnHeavyUnitsToCome)]
-    [InlineData(22, Skip = CannonOnHeavyUnitsToCome)]
-    [InlineData(23, Skip = CannonOnHeavyUnitsToCome)]
-    [InlineData(24, Skip = CannonOnHeavyUnitsToCome)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    [InlineData(24)]
     public void ANewPlayerWinsTheMissionWithinEightMinutes(int level)
     {
         ScriptedPlayer.EnterFresh(Host, level);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
@@ -118,14 +119,9 @@ public class LauncherTests : GameTest
     public void CannonAimCastRangeByLevel(int level, float distance, bool inFront, bool withinRange, bool focused)
     {
         NewMissionSelection.currentLoadedLevelNum = level;
-        var eye = new GameObject("Eye") { Tag = "MainCamera" };
-        eye.AddComponent<Camera>();
         var crossHair = new GameObject("CrossHair").AddComponent<CrossHair_Working>();
-        var enemy = new GameObject("Enemy") { Tag = "Enemy" };
-        enemy.Transform.Position = new Vector3(0f, 0f, distance + 5f);
-        enemy.AddComponent<BoxCollider>().Size = new Vector3(50f, 50f, 10f);
-        WeaponLauncher cannon = Launcher("cannon");
-        cannon.Transform.Position = new Vector3(0f, -20f, 0f);
+        WeaponLauncher cannon = CannonBelowTheEye();
+        GameObject enemy = AimTarget("Enemy", SightThroughCrosshair(cannon) * (distance + 5f));
         Host.Step(2);
 
         Assert.Equal(inFront, cannon.EnemyInfront);
@@ -133,6 +129,98 @@ public class LauncherTests : GameTest
         Assert.Equal(focused, crossHair.CurrentFocusedEnemy == enemy);
         Assert.Same(enemy, WeaponLauncher.enemyCurrentObj);
         if (inFront) Assert.True(Vector3.Dot(cannon.Transform.Forward, Vector3.Normalize(enemy.Transform.Position - cannon.Transform.Position)) > 0.999f);
+    }
+
+    [Fact]
+    public void CannonAimsUnderTheCrosshairNotTheScreenMiddleAndTurningToATargetLeavesTheCrosshairWhereItWas()
+    {
+        NewMissionSelection.currentLoadedLevelNum = 2;
+        WeaponLauncher cannon = CannonBelowTheEye();
+        Vector3 crosshair = cannon.CrosshairPoint;
+        GameObject middle = AimTarget("Middle", new Vector3(0f, 0f, 3000f));
+        Host.Step(2);
+
+        Assert.False(WeaponLauncher.isShootWithinRange);
+        Assert.False(cannon.EnemyInfront);
+
+        middle.SetActive(false);
+        GameObject underCrosshair = AimTarget("UnderCrosshair", SightThroughCrosshair(cannon) * 3000f);
+        Host.Step(3);
+
+        Assert.True(WeaponLauncher.isShootWithinRange);
+        Assert.Same(underCrosshair, WeaponLauncher.enemyCurrentObj);
+        Assert.True(Vector3.Dot(cannon.Transform.Forward, Vector3.Normalize(underCrosshair.Transform.Position - cannon.Transform.Position)) > 0.999f);
+        Assert.True(Vector3.Distance(crosshair, cannon.CrosshairPoint) < 1e-3f);
+    }
+
+    [Fact]
+    public void TheCannonsOwnRoundOnTheSightLineDoesNotHideTheTargetBehindIt()
+    {
+        NewMissionSelection.currentLoadedLevelNum = 2;
+        WeaponLauncher cannon = CannonBelowTheEye();
+        Vector3 sight = SightThroughCrosshair(cannon);
+        var round = new GameObject("Player_Bullet(Clone)") { Tag = ProjectileTags.Bullet };
+        round.Transform.Position = sight * 1000f;
+        var body = round.AddComponent<SphereCollider>();
+        body.Radius = 0.4f;
+        body.IsTrigger = true;
+        GameObject enemy = AimTarget("Enemy", sight * 3000f);
+        Host.Step(2);
+
+        Assert.True(WeaponLauncher.isShootWithinRange);
+        Assert.True(cannon.EnemyInfront);
+        Assert.Same(enemy, WeaponLauncher.enemyCurrentObj);
+    }
+
+    [Theory]
+    [InlineData(0.6f, false, true)]
+    [InlineData(2f, false, false)]
+    [InlineData(0.6f, true, false)]
+    public void AGunshipInsideTheCrosshairsInnerRingAndInClearSightIsUnderTheAimThoughTheThinCastMissesIt(float offDegrees,
+        bool hidden, bool inRange)
+    {
+        NewMissionSelection.currentLoadedLevelNum = 2;
+        WeaponLauncher cannon = CannonBelowTheEye();
+        Vector3 sight = SightThroughCrosshair(cannon);
+        Vector3 toGunship = Vector3.Transform(sight, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -offDegrees * Mathf.Deg2Rad));
+        var gunship = new GameObject("Gunship") { Tag = "EnemyHeli" };
+        gunship.Transform.Position = toGunship * 3000f;
+        gunship.AddComponent<BoxCollider>().Size = new Vector3(2f, 2.4f, 16.5f);
+        if (hidden)
+        {
+            var rock = new GameObject("Rock");
+            rock.Transform.Position = toGunship * 1500f;
+            rock.AddComponent<BoxCollider>().Size = new Vector3(50f, 50f, 1f);
+        }
+        Host.Step(2);
+
+        Assert.Equal(inRange, WeaponLauncher.isShootWithinRange);
+        Assert.Equal(inRange, cannon.EnemyInfront);
+        Assert.Equal(inRange ? gunship : null, WeaponLauncher.enemyCurrentObj);
+    }
+
+    /// <summary>A main camera at the origin looking down +z, and the cannon on its rig 60 units below it: the screen
+    /// middle lies well outside the crosshair's inner ring.</summary>
+    private static WeaponLauncher CannonBelowTheEye()
+    {
+        var eye = new GameObject("Eye") { Tag = "MainCamera" };
+        eye.AddComponent<Camera>();
+        var rig = new GameObject("Guns");
+        rig.Transform.Position = new Vector3(0f, -60f, 0f);
+        WeaponLauncher cannon = Launcher("cannon");
+        cannon.Transform.SetParent(rig.Transform, false);
+        return cannon;
+    }
+
+    /// <summary>The eye's line through the crosshair's point, from the origin.</summary>
+    private static Vector3 SightThroughCrosshair(WeaponLauncher cannon) => Vector3.Normalize(cannon.CrosshairPoint);
+
+    private static GameObject AimTarget(string name, Vector3 position)
+    {
+        var enemy = new GameObject(name) { Tag = "Enemy" };
+        enemy.Transform.Position = position;
+        enemy.AddComponent<BoxCollider>().Size = new Vector3(50f, 50f, 10f);
+        return enemy;
     }
 
     [Fact]
