@@ -16,10 +16,10 @@ public sealed class CameraSpeedEffect : Behaviour
     public const float SlowThrottle = 0.4f;
 
     public string MovementSpeed = Fast;
-
-    private string? pendingChoice;
     public float ClosestPosZ;
     public float FarthestPosZ;
+
+    private string? pendingChoice;
 
     protected override void OnCreate()
     {

@@ -19,17 +19,25 @@ public sealed class SmoothFollowBB : Behaviour
 
     protected override void OnCreate() => instance = this;
 
+    /// <summary>As long after the start as the hub waits before it lets the camera follow.</summary>
+    public const float HoldDelay = 0.2f;
+
+    private bool holding;
+
     /// <summary>
     /// In an in-air mission the rig keeps the place behind the pivot that riding on the aircraft would give it. This
-    /// rig is a scene object rather than part of the aircraft, so it holds that place by following; it stays in the
-    /// scene when the aircraft is lost.
+    /// rig is a scene object rather than part of the aircraft, so it holds that place by following, from the moment
+    /// the hub would let a ground start's camera follow; it stays in the scene when the aircraft is lost.
     /// </summary>
-    private bool HoldsCarriedPlace => Transform.Parent is null && GameController.instance is { InAirMission: true };
+    private bool HoldsCarriedPlace => holding && Transform.Parent is null && GameController.instance is { InAirMission: true };
+
+    public void StartHolding() => holding = true;
 
     protected override void OnStart()
     {
         if (!target.IsAlive) target = GameObject.Find(CameraSwitch.CamHelperName)?.Transform;
         if (!camTransform.IsAlive) camTransform = Transform;
+        Invoke(nameof(StartHolding), HoldDelay);
     }
 
     protected override void OnPhysicsStep()
