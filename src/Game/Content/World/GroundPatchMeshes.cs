@@ -152,6 +152,23 @@ public static class GroundPatchMeshes
             : h00 + fx * (H(cx + 1, cz) - h00) + fz * (h11 - H(cx + 1, cz));
     }
 
+    /// <summary>The drawn ground's height at a point of a land patch's own frame (x, z about its centre); null for
+    /// the sea, whose solid surface is a flat floor.</summary>
+    public static Func<float, float, float>? LocalHeight(PatchKind kind, float size)
+    {
+        Func<float, float, float>? height = kind switch
+        {
+            PatchKind.Green => GreenHeight,
+            PatchKind.Desert => DesertHeight,
+            _ => null,
+        };
+        if (height is null) return null;
+        return (x, z) => height(x / size + 0.5f, z / size + 0.5f);
+    }
+
+    /// <summary>How many cells a side the land patches are drawn with.</summary>
+    public const int LandCellCount = LandCells;
+
     private static float GreenHeight(float u, float v) => 12f + 55f * TileNoise.Fractal(u, v, 3, 3, 11);
 
     private static float DesertHeight(float u, float v)
