@@ -58,7 +58,6 @@ public static class FieldLayout
         return best;
     }
 
-
     private static float Wrap(float value, int period) => value - MathF.Floor(value / period) * period;
 
     private static int Wrap(int value, int period) => ((value % period) + period) % period;
