@@ -56,6 +56,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public bool IsPlaying(AudioSource source) =>
         voices.TryGetValue(source, out MixerVoice? voice) && voice.IsSounding && !voice.Held && !mixer.Paused;
 
+    /// <summary>Whether the source's sound reached the mixer: sounding now, or already played out on a device
+    /// that asks for sound faster than it plays it.</summary>
+    public bool HasSounded(AudioSource source) =>
+        voices.TryGetValue(source, out MixerVoice? voice) && (voice.IsSounding || voice.IsFinished);
+
     public void Started(AudioSource source)
     {
         if (source.Clip is not { } clip) return;
