@@ -20,8 +20,9 @@ public static class MissionRun
 
     private static readonly StaticState pristine = StaticState.Capture(typeof(GameEvent).Assembly);
 
-    /// <summary>The mission of a level (0 the dogfight), running, its calibration passed.</summary>
-    public static HeadlessHost Enter(int level)
+    /// <summary>The mission of a level (0 the dogfight), running, its calibration passed; flown in the aircraft
+    /// given, else in the new player's.</summary>
+    public static HeadlessHost Enter(int level, int? aircraft = null)
     {
         pristine.Restore();
         var host = new HeadlessHost();
@@ -29,6 +30,7 @@ public static class MissionRun
         FirstRunDefaults.RunLaunchScene(KeyValueStore.Main);
         FirstRunDefaults.RunSplashScene(KeyValueStore.Main, QualityInf.CurrentQuality >= Quality.Medium);
         FirstRunDefaults.RunMainMenu(KeyValueStore.Main);
+        if (aircraft is int index) KeyValueStore.Main.SetInt(PrefKeys.currentSelectedJetIndexNo, index);
         GameScenes.RegisterAll();
         NewMissionSelection.currentLoadedLevelNum = level;
         NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.FirstRunControls);

@@ -48,6 +48,9 @@ internal static class GameRunner
         }
 
         if (skipsBoot) RunBootSteps();
+        // After the start-up defaults, which pick aircraft 0: until the aircraft store exists this is how a jet is
+        // chosen. The splash scene writes the default again, so it holds on a start straight in a scene or mission.
+        if (options.Aircraft is int aircraft) KeyValueStore.Main.SetInt(PrefKeys.currentSelectedJetIndexNo, aircraft);
         var fixedClock = options.Frames is not null ? new FixedClock() : null;
         var loop = new EngineLoop(fixedClock ?? (IClock)new RealClock());
         SceneManager.LoadScene(scene);
@@ -73,6 +76,8 @@ internal static class GameRunner
     {
         if (options.Level is int level && !LevelCatalog.IsValidMission(level))
             return $"--level {level}: missions are {LevelCatalog.FirstMission} to {LevelSetupTable.LastLevel} and island missions {LevelCatalog.FirstIslandMission} to {LevelCatalog.LastMission}";
+        if (options.Aircraft is int aircraft && !AircraftCatalog.IsValidIndex(aircraft))
+            return $"--aircraft {aircraft}: aircraft are 0 to {AircraftCatalog.Count - 1} (4 to 7 are the jets)";
         if (options.Scene is string scene && !SceneManager.IsRegistered(scene))
             return $"unknown scene \"{scene}\"; known: {string.Join(", ", SceneManager.RegisteredNames)}";
         if (options.Headless && options.Screenshot is not null)

@@ -6,12 +6,15 @@ namespace FlightCombat;
 public sealed class HostOptions
 {
     private static readonly string[] valuedOptions =
-        ["--frames", "--level", "--scene", "--screenshot", "--data-dir", "--platform", "--tilt", "--window", "--lang"];
+        ["--frames", "--level", "--aircraft", "--scene", "--screenshot", "--data-dir", "--platform", "--tilt", "--window", "--lang"];
 
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
     public string? Scene { get; private set; }
     public int? Level { get; private set; }
+
+    /// <summary>The aircraft to fly, by its catalog number, stored over the start-up default.</summary>
+    public int? Aircraft { get; private set; }
     public string? Screenshot { get; private set; }
     public string? DataDir { get; private set; }
     public string? Platform { get; private set; }
@@ -32,7 +35,7 @@ public sealed class HostOptions
     public bool HelpRequested { get; private set; }
 
     public const string Usage =
-        "options: --headless  --frames N  --scene NAME  --level N  --screenshot FILE.png  --data-dir DIR  --platform android|ios|editor|desktop  --tilt keys|mouse  --gyro  --window WxH  --lang en|ar|it|pl|fr|de|id|ja|ko|pt|ru|es|th|tr  --help";
+        "options: --headless  --frames N  --scene NAME  --level N  --aircraft N  --screenshot FILE.png  --data-dir DIR  --platform android|ios|editor|desktop  --tilt keys|mouse  --gyro  --window WxH  --lang en|ar|it|pl|fr|de|id|ja|ko|pt|ru|es|th|tr  --help";
 
     /// <summary>
     /// Parses the arguments; on a bad one, returns null and says why in one line. A value follows its option as the
@@ -92,6 +95,9 @@ public sealed class HostOptions
                 return null;
             case "--level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level):
                 Level = level;
+                return null;
+            case "--aircraft" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int aircraft):
+                Aircraft = aircraft;
                 return null;
             case "--scene":
                 Scene = value;

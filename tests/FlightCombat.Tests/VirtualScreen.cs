@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace FlightCombat.Tests;
 
-/// <summary>An Xvfb server of a test's own, on the first free display number.</summary>
+/// <summary>
+/// An Xvfb server of a test's own, on the first free display number. It does not reset when its last client leaves:
+/// the next game would find it gone while it resets.
+/// </summary>
 public sealed class VirtualScreen : IDisposable
 {
     private readonly Process server;
@@ -11,7 +14,7 @@ public sealed class VirtualScreen : IDisposable
     {
         server = Process.Start(new ProcessStartInfo("Xvfb")
         {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", geometry, "-nolisten", "tcp" },
+            ArgumentList = { "-displayfd", "1", "-screen", "0", geometry, "-nolisten", "tcp", "-noreset" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

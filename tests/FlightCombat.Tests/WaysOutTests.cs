@@ -70,8 +70,7 @@ public sealed class WaysOutTests : IDisposable
     public void AScreenshotThatFailsAtTheEndSavesFirstAndSaysWhy(string shotFolder, string shot, bool folderBecomesAFile)
     {
         string folderPath = Path.Combine(folder, shotFolder), shotPath = Path.Combine(folder, shot);
-        // Enough frames that the first save is seen before the game ends, even on a busy machine.
-        using GameProcess game = StartAndRemoveTheFile(new Dictionary<string, string?>(), "--frames", "600", "--screenshot", shotPath);
+        using GameProcess game = StartAndRemoveTheFile(new Dictionary<string, string?>(), "--frames", "120", "--screenshot", shotPath);
         Directory.CreateDirectory(folderPath);
         if (folderBecomesAFile)
         {
@@ -105,10 +104,10 @@ public sealed class WaysOutTests : IDisposable
         var before = new KeyValueStore(SavePath);
         before.SetInt(ProgressKey, Progress);
         before.Save();
+        DateTime written = File.GetLastWriteTimeUtc(SavePath);
         GameProcess game = GameProcess.Start(environment, [.. args, "--data-dir", folder, "--scene", "EngineDemo"]);
-        // The first scene load saves the start-up defaults, written once the window is open, beside the player's values.
-        game.WaitUntil(() => File.Exists(SavePath) && File.ReadAllText(SavePath).Contains(PrefKeys.fxQualitySettings),
-            "the first save");
+        // The first scene load saves: a save replaces the file, so its time moves on from the one written here.
+        game.WaitUntil(() => File.Exists(SavePath) && File.GetLastWriteTimeUtc(SavePath) != written, "the first save");
         File.Delete(SavePath);
         return game;
     }

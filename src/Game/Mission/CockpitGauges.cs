@@ -20,6 +20,11 @@ public sealed class CockpitGauges
     /// <summary>The dogfight flies at a fixed pace, so its speed readout is fixed too.</summary>
     public const int FixedSpeedKnots = 130;
 
+    /// <summary>A jet shows the scene units it covers a second, 0.2 of its speed value, as knots.</summary>
+    public static int JetKnots(float sp) => (int)(JetSpeedUnitsPerValue * sp);
+
+    public const float JetSpeedUnitsPerValue = 0.2f;
+
     /// <summary>The helicopter's speed value per knot shown.</summary>
     public const float HelispeedPerKnot = 8000f;
 
@@ -147,7 +152,9 @@ public sealed class CockpitGauges
     private void PaintSpeed(ImpFunctions hub)
     {
         bool helicopterSpeed = hub.activeJetController.IsAlive && NewVR_ControllerSensitivity.CurrentMode_ != 2;
-        int knots = helicopterSpeed ? Math.Abs((int)(HelicopterController.Helispeed / HelispeedPerKnot)) : FixedSpeedKnots;
+        JetController? jet = hub.JetFlightModel;
+        int knots = jet is not null ? JetKnots(jet.sp)
+            : helicopterSpeed ? Math.Abs((int)(HelicopterController.Helispeed / HelispeedPerKnot)) : FixedSpeedKnots;
         if (hub.jetSpeed.IsAlive) ShowNumber(hub.jetSpeed!, knots, " kn", ref shownKnots);
         if (hub.SpeedRawimage.IsAlive) hub.SpeedRawimage!.UvRect = new Rect(0f, hub.speedMovement, 1f, 1f);
     }

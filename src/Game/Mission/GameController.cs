@@ -412,7 +412,8 @@ public sealed class GameController : Behaviour
     /// <summary>The mission's judgement, every frame and also while frozen; later steps override earlier ones.</summary>
     protected override void OnUpdate()
     {
-        // The dogfight keeps the aircraft's rigid body until its path mover flies it: the helicopter flies by it.
+        // A dogfight jet flies by its transform, so its rigid body goes; a helicopter flies by its body and keeps it.
+        if (NewVR_ControllerSensitivity.CurrentMode_ == 2) DropJetBody();
         if (isPause)
         {
             SetEnabled(AircraftAudio(), false);
@@ -420,6 +421,7 @@ public sealed class GameController : Behaviour
         }
         if (islandingdone && !isPause) ActivateGameplayPanel();
         if (!ActiveJet.IsAlive) ActiveJet = GameObject.FindWithTag("Player");
+        if (FlightOnHit1.inst.IsAlive && FlightOnHit1.inst!.isLaydownFromRunway && impController_.IsAlive) jetLayDownFromRunwayFunc();
         if ((Shows(MissionCompleteDetailsGO) || Shows(MissionFailedDetailsGO)) && HelicopterController.instance.IsAlive) StopRotor();
         UpdateGameTexts();
 
@@ -428,6 +430,13 @@ public sealed class GameController : Behaviour
         if (Input.GetKeyUp(KeyCode.Escape) && Shows(gameplayPanel)) TogglePause();
         ShowLoadProgress();
         SettleEndPanels();
+    }
+
+    private void DropJetBody()
+    {
+        GameObject? jet = impController_.AliveOrNull()?.ActiveJet.AliveOrNull();
+        if (jet?.GetComponent<JetController>() is null || jet.GetComponent<Rigidbody>() is not { } body) return;
+        Destroy(body);
     }
 
     /// <summary>The background load of the scene the player leaves for, on the mission description.</summary>
@@ -454,6 +463,7 @@ public sealed class GameController : Behaviour
             JetDestroyed = true;
             isMissionComplete = false;
         }
+        else if (JetController.instance.AliveOrNull() is { AllowToControlJet: true } && !InVrView) SetActive(minimapGO_Non_VR, true);
 
         bool failedPanelDown = IsDown(missionFailedPanel) || IsDown(MissionFailedDetailsGO);
         // At or past the total: enemy counters and dogfight replacements can add kills beyond it.

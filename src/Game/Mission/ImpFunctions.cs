@@ -85,6 +85,9 @@ public sealed class ImpFunctions : Behaviour
     public GameObject?[] hitEffectForVRdemo = [];
     public GameObject? Cam_Rot_ToggleGyroBtn;
     public Slider? Throttle;
+
+    /// <summary>The VR view's warning that the jet cannot be steered yet, below take-off speed.</summary>
+    public GameObject? JetUncontrolGO;
     public AudioSource? MyAudioSource;
     public Platform.Animation.Animator? FuelAnimator, DamageAnimator, AltitudeAnimator;
     public GameObject? objSndInrangeMissile, objSndLockedMissile;

@@ -83,6 +83,8 @@ public sealed class Damage : DamageBase
         GameObject other = otherCollider.GameObject;
         bool water = IsWater(other);
         if (otherCollider.IsTrigger && !water) return;
+        // The solid floor under the sea stops aircraft; a round that reaches it has already met the water.
+        if (other.Name == PatchTemplates.SeaFloorName) return;
         string tag = OwnTag;
         string otherTag = other.Tag;
         struck = null;

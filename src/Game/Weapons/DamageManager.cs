@@ -194,7 +194,7 @@ public sealed class DamageManager : Behaviour
 
     public void tutorialDestroy()
     {
-        if (!JetController.instance.IsAlive || DeadBodyInstantiated) return;
+        if (!JetController.instance.IsAlive || JetController.instance!.InLandingPremesis || DeadBodyInstantiated) return;
         if (Effect is not null)
         {
             DeadBodyInstantiated = true;

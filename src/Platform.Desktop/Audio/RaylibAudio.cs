@@ -23,6 +23,9 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>The mixer the device's callback reads; one device, so one mixer.</summary>
     private static SoundMixer? pulled;
 
+    /// <summary>Set once a mix failed on the audio thread and was reported.</summary>
+    private static int mixFailed;
+
     private readonly SoundMixer mixer = new(OutputRate);
     private readonly Dictionary<AudioSource, MixerVoice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<(AudioSource Source, MixerVoice Voice)> shots = new();
@@ -55,6 +58,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public bool IsPlaying(AudioSource source) =>
         voices.TryGetValue(source, out MixerVoice? voice) && voice.IsSounding && !voice.Held && !mixer.Paused;
+
+    /// <summary>Whether the source's sound reached the mixer: sounding now, or already played out on a device
+    /// that asks for sound faster than it plays it.</summary>
+    public bool HasSounded(AudioSource source) =>
+        voices.TryGetValue(source, out MixerVoice? voice) && (voice.IsSounding || voice.IsFinished);
 
     public void Started(AudioSource source)
     {
@@ -146,8 +154,17 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private static void Fill(void* buffer, uint frames)
     {
         var output = new Span<float>(buffer, (int)frames * 2);
-        if (Volatile.Read(ref pulled) is { } mixer) mixer.Mix(output);
-        else output.Clear();
+        try
+        {
+            if (Volatile.Read(ref pulled) is { } mixer) mixer.Mix(output);
+            else output.Clear();
+        }
+        catch (Exception e)
+        {
+            // An exception leaving the device's thread would end the game: the buffer is silence, and it is said once.
+            output.Clear();
+            if (Interlocked.Exchange(ref mixFailed, 1) == 0) Log.Error($"The sound mix failed: {e}");
+        }
     }
 
     /// <summary>Playback forwards only, at a positive speed, as the sound was first heard.</summary>

@@ -29,6 +29,24 @@ public static class DesktopWindow
             error = $"no usable display: {problem} (run under xvfb-run, or pass --headless)";
             return false;
         }
+        try
+        {
+            if (!InitWithRenderer(settings, out error)) return false;
+        }
+        finally
+        {
+            DisplayProbe.Release();
+        }
+        // Escape is the game's back key; only closing the window ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(settings.TargetFps);
+        IsOpen = true;
+        error = null;
+        return true;
+    }
+
+    private static bool InitWithRenderer(WindowSettings settings, out string? error)
+    {
         // Trapped before the window exists, so no moment of its life is left to Xlib's print-and-exit handlers.
         X11ErrorTrap.Install();
         NativeLog.Normal();
@@ -40,13 +58,8 @@ public static class DesktopWindow
         if (settings.Multisample(SoftwareRenderer))
         {
             Raylib.CloseWindow();
-            if (!Init(settings, flags | ConfigFlags.Msaa4xHint, out error)) return false;
+            return Init(settings, flags | ConfigFlags.Msaa4xHint, out error);
         }
-        // Escape is the game's back key; only closing the window ends it.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(settings.TargetFps);
-        IsOpen = true;
-        error = null;
         return true;
     }
 

@@ -52,12 +52,11 @@ public sealed class SoundOutputTests(WindowFixture window)
         AudioClip shot = Tone(0.4f);
         source.PlayOneShot(shot);
         source.PlayOneShot(shot, 0.5f);
-        // Longer than one stream buffer, so it is still being fed after it starts even on a device that plays
-        // faster than real time, as the null device does.
         AudioSource? atPoint = AudioSource.PlayClipAtPoint(Tone(2f), new System.Numerics.Vector3(5f, 0f, 0f));
-        // Heard at once, not a frame later.
+        // Heard at once, not a frame later. The null device asks for sound as fast as it can be mixed, so by now the
+        // clip may have played out already.
         Assert.Equal(2, audio.OneShotCount);
-        Assert.True(audio.IsPlaying(atPoint!));
+        Assert.True(audio.HasSounded(atPoint!));
         // The sounds play out in real time on a real device: give them a while.
         for (int i = 0; i < 400 && (audio.OneShotCount > 0 || atPoint.IsAlive); i++)
         {

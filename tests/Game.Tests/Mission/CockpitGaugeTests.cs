@@ -91,12 +91,24 @@ public class CockpitGaugeTests : GameTest
     [InlineData(0, 0, 80000f, "10 kn")]
     [InlineData(0, 0, -88000f, "11 kn")]
     [InlineData(2, 0, 80000f, "130 kn")]
-    [InlineData(0, 1, 80000f, "130 kn")]
     public void TheSpeedReadoutShowsTheHelicopterSpeedElsewhereAFixedPace(int mode, int aircraft, float helispeed, string shown)
     {
         NewVR_ControllerSensitivity.CurrentMode_ = mode;
         ImpFunctions hub = Enter(aircraft);
         HelicopterController.Helispeed = helispeed;
+        hub.Gauges.Paint(hub);
+        Assert.Equal(shown, hub.jetSpeed!.Value);
+    }
+
+    [Theory]
+    [InlineData(0, 520f, "104 kn")]
+    [InlineData(0, 2000.5f, "400 kn")]
+    [InlineData(2, 1504f, "300 kn")]
+    public void AJetShowsTheSceneUnitsItCoversASecondAsKnots(int mode, float sp, string shown)
+    {
+        NewVR_ControllerSensitivity.CurrentMode_ = mode;
+        ImpFunctions hub = Enter(aircraft: 1);
+        hub.JetFlightModel!.sp = sp;
         hub.Gauges.Paint(hub);
         Assert.Equal(shown, hub.jetSpeed!.Value);
     }

@@ -11,7 +11,8 @@ namespace FlightCombat;
 /// sound, the enemy bookkeeping, the enemy-jet gate (off until the enemies are out) and the terrain grid
 /// follower. Child 0 is the steering object and camera pivot "CamHelper" (holding the visible body), child 1 the
 /// weapon follow (its child 1 is the gun rig eased forward while the gun fires), and children named "MapDot" and
-/// "PlayerColliders" are the minimap marker and the colliders. Helicopters are then fitted with their flight, rotor and view parts.
+/// "PlayerColliders" are the minimap marker and the colliders. Helicopters are then fitted with their flight, rotor and view
+/// parts, jets with their autopilot, crash handling, tyres and visuals.
 /// </summary>
 public static class AircraftTemplates
 {
@@ -86,6 +87,7 @@ public static class AircraftTemplates
         flares.Transform.LocalPosition = new Vector3(0f, -2f, -4f);
         root.GetComponent<CameraSwitch>()!.MyFlareGO = flares;
         if (helicopter) HelicopterFitting.Fit(root, design);
+        else JetFitting.Fit(root, design);
         return root;
     }
 

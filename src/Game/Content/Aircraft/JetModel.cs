@@ -51,7 +51,10 @@ public sealed class JetModel
         return builder.model.Finish();
     }
 
-    private float GroundY => -0.5f * height - 1.15f * scale;
+    private float GroundY => GroundLevel(design);
+
+    /// <summary>How far below the model's origin the wheels stand.</summary>
+    public static float GroundLevel(AircraftDesign design) => -0.5f * design.BodyHeight - 1.15f * design.Length / 18f;
 
     /// <summary>The main fuselage, nose cone excluded: a single engine fills the back of a round body; twin engines
     /// sit in nacelles either side of a slimmer one.</summary>

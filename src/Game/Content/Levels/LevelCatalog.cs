@@ -71,6 +71,24 @@ public static class LevelCatalog
     /// <summary>The landing mission shows its island.</summary>
     public static bool ShowsLandingIsland(int level) => level == 10;
 
+    /// <summary>Levels whose jet starts with the carrier launch run: the night sea and the carrier stretch on.</summary>
+    public static bool UsesCarrierLaunchRun(int level) => level is 4 or 7 or (>= 9 and <= 19);
+
+    /// <summary>Levels whose braking roll-out stops after 2 s rather than 13 s.</summary>
+    public static bool StopsQuicklyOnRollOut(int level) => level is 7 or 9 or 10 or 11 or 13 or (>= 15 and <= 19);
+
+    /// <summary>The first two missions hold a jet above 50 on the lower reward tier.</summary>
+    public static bool HoldsLowLevelFloor(int level) => level is 1 or 2;
+
+    /// <summary>The campaign levels whose set-up says the aircraft starts on the ground: the deck and strip starts.</summary>
+    public static bool StartsOnGround(int level) => LevelSetupTable.Find(level)?.InAirMission == false;
+
+    /// <summary>Levels whose jet starts on a land strip rather than the carrier deck, and whose tyres stay put on it.</summary>
+    public static bool StartsOnStrip(int level) => level is 12 or 14;
+
+    /// <summary>Levels whose runway sits low, near the water: the first mission's and the strips.</summary>
+    public static bool HasLowRunway(int level) => level is 1 or 12 or 14;
+
     /// <summary>The judge completes a level by kills unless there is no level.</summary>
     public static bool CompletesByKills(int level) => level != NoLevel;
 

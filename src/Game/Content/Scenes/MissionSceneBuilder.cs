@@ -38,6 +38,8 @@ public static class MissionSceneBuilder
         clickSource.SpatialBlend = 0f;
         var controller = controllerGo.AddComponent<GameController>();
         controller.TotalTimer = 800;
+        // The level set-up clears it for the deck and strip starts.
+        controller.InAirMission = true;
         controller.buttonClickSound = PanelSounds.Click;
         // The tilt schemes calibrate again when the game resumes from the pause panel.
         controller.RecalliberateGame = Prefs.GetInt(PrefKeys.Controls) is 2 or 3;
@@ -60,6 +62,9 @@ public static class MissionSceneBuilder
         controller.waterSplashEffect = Pool(ExplosionTemplates.WaterSplash, WaterSplashPoolSize);
         controller.SmallWaterSplashEffect = Pool(ExplosionTemplates.SmallWaterSplash, SmallWaterSplashPoolSize);
         hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
+        // A helicopter holds a height band far above a deck, so only a jet starts on the ground.
+        bool groundStart = FliesJet() && LevelCatalog.StartsOnGround(NewMissionSelection.currentLoadedLevelNum);
+        if (groundStart) TakeOffSites.Build(NewMissionSelection.currentLoadedLevelNum);
 
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
         events.normalAimEvent = GameEventAssets.NormalAim;
@@ -80,12 +85,20 @@ public static class MissionSceneBuilder
         controller.MissionFailedCam = FailedCamera();
 
         new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
+        new GameObject("StartCutSceneCamController").AddComponent<StartCutSceneCamController>();
         MissionHud.Build(controller, hub);
+        JetHud.Build(controller, hub, groundStart);
         CockpitHud.Build(controller, hub, camera.GetComponentInChildren<Camera>()!);
         BuildEnemies(controller.gameplayPanel!);
         BuildEnemyHealthBar(controller.MainCanvas!, controller.gameplayPanel!);
         var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();
         views.Non_Vr_GameplayUI = MissionHud.TouchControls(controller, hub);
+    }
+
+    private static bool FliesJet()
+    {
+        int index = Prefs.GetInt(PrefKeys.currentSelectedJetIndexNo);
+        return AircraftCatalog.IsValidIndex(index) && AircraftCatalog.Get(index).Kind == AircraftKind.Jet;
     }
 
     /// <summary>The campaign enemy placer with its templates, level rows and its kill counter in the top left.</summary>

@@ -1,11 +1,11 @@
 namespace FlightCombat;
 
 /// <summary>
-/// The fields of the farmland, over the cells of a land patch: each cell belongs to the field whose centre is
+/// The fields of the farmland, over a land patch measured in cells: each point belongs to the field whose centre is
 /// nearest, the centres scattered one to every few cells and each field stretched its own way, so fields are
-/// irregular and no field edge runs straight for long enough to lead the eye to the horizon. The layout repeats
-/// over the patch (a cell is its place on the ground, taken round the patch), so fields, hedges and colours run on
-/// across the patch edges as they do inside.
+/// irregular. The point is looked up a little off where it is, by a repeatable amount, so a field's edge frays
+/// over the triangles of the ground instead of following one row, column or diagonal of them for long. The layout
+/// repeats over the patch, so fields run on across the patch edges as they do inside.
 /// </summary>
 public static class FieldLayout
 {
@@ -13,13 +13,29 @@ public static class FieldLayout
     /// ceiling, small enough to show speed low down.</summary>
     public const int Spacing = 4;
 
-    /// <summary>The field a cell belongs to, 0 up to <paramref name="cells"/>² / <see cref="Spacing"/>²; any
-    /// column or row, taken round the patch of <paramref name="cells"/> cells a side.</summary>
-    public static int FieldAt(int column, int row, int cells)
+    /// <summary>How far off its point a look-up strays, in cells: enough to break a row of cells, too little to
+    /// scatter specks of one field over the next.</summary>
+    private const float Fray = 0.8f;
+
+    /// <summary>The field a cell's middle belongs to; any column or row, taken round the patch.</summary>
+    public static int FieldAt(int column, int row, int cells) => FieldAt(column + 0.5f, row + 0.5f, cells);
+
+    /// <summary>The field at a point (in cells, any value, taken round the patch of <paramref name="cells"/> a
+    /// side), 0 up to <paramref name="cells"/>² / <see cref="Spacing"/>².</summary>
+    public static int FieldAt(float x, float y, int cells)
+    {
+        float px = Wrap(x, cells), py = Wrap(y, cells);
+        // Thirds of a cell: the two triangles of a cell look up from different places.
+        int qx = (int)(px * 3f), qy = (int)(py * 3f);
+        px += Fray * (2f * TileNoise.Hash(qx, qy, 43) - 1f);
+        py += Fray * (2f * TileNoise.Hash(qy, qx, 47) - 1f);
+        return NearestField(px, py, cells);
+    }
+
+    private static int NearestField(float x, float y, int cells)
     {
         int lattice = cells / Spacing;
-        float x = Wrap(column, cells) + 0.5f, y = Wrap(row, cells) + 0.5f;
-        int i0 = (int)(x / Spacing), j0 = (int)(y / Spacing);
+        int i0 = (int)MathF.Floor(x / Spacing), j0 = (int)MathF.Floor(y / Spacing);
         int best = 0;
         float nearest = float.MaxValue;
         for (int i = i0 - 1; i <= i0 + 1; i++)
@@ -42,13 +58,7 @@ public static class FieldLayout
         return best;
     }
 
-    /// <summary>Whether the cell lies on the edge of its field (the cell before it across or along is another
-    /// field's): the hedges.</summary>
-    public static bool IsHedge(int column, int row, int cells)
-    {
-        int field = FieldAt(column, row, cells);
-        return FieldAt(column - 1, row, cells) != field || FieldAt(column, row - 1, cells) != field;
-    }
+    private static float Wrap(float value, int period) => value - MathF.Floor(value / period) * period;
 
     private static int Wrap(int value, int period) => ((value % period) + period) % period;
 }

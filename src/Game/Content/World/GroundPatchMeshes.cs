@@ -7,7 +7,8 @@ namespace FlightCombat;
 /// <summary>
 /// The surfaces of the recycled patches: open sea, green farmland with roads and villages, and desert dunes. Every
 /// height and colour repeats over the patch, so the nine copies join without a seam, and the farmland's fields are
-/// laid out irregularly across the edges (<see cref="FieldLayout"/>), so no edge or grid line shows. Colours are picked for the
+/// laid out irregularly across the edges (<see cref="FieldLayout"/>) over cells whose corners stray from the grid
+/// (<see cref="TerrainMeshes.CellField"/>), so no edge or grid line shows. Colours are picked for the
 /// sea levels' bright white ambient light as much as for the plain daylight of the land levels.
 /// </summary>
 public static class GroundPatchMeshes
@@ -50,8 +51,9 @@ public static class GroundPatchMeshes
     public static Mesh Sea(float size) => TerrainMeshes.Shared("SeaPatch" + size, () => TerrainMeshes.CellField(size, SeaCells,
         static (u, v) => 4f * MathF.Sin(2f * MathF.PI * (3f * u + 2f * v)) + 3f * MathF.Sin(2f * MathF.PI * (5f * v - 2f * u)) +
                          2f * TileNoise.Sample(u, v, 8, 3),
-        static (column, row, _) =>
+        static (x, z, _) =>
         {
+            int column = (int)x, row = (int)z;
             float hash = TileNoise.Hash(column, row, 17);
             float depth = TileNoise.Fractal((column + 0.5f) / SeaCells, (row + 0.5f) / SeaCells, 4, 2, 5);
             return TerrainMeshes.Jitter(Color.Lerp(DeepWater, ShallowWater, depth), hash, 0.05f);
@@ -62,15 +64,14 @@ public static class GroundPatchMeshes
     {
         int roadColumn = LandCells / 4, roadRow = LandCells * 5 / 8;
         float cell = size / LandCells;
-        Mesh ground = TerrainMeshes.CellField(size, LandCells, GreenHeight, (column, row, _) =>
+        Mesh ground = TerrainMeshes.CellField(size, LandCells, GreenHeight, (x, z, _) =>
         {
-            float hash = TileNoise.Hash(column, row, 7);
-            if (column == roadColumn || row == roadRow) return TerrainMeshes.Jitter(Road, hash, 0.03f);
-            int id = FieldLayout.FieldAt(column, row, LandCells);
+            if ((int)x == roadColumn || (int)z == roadRow) return TerrainMeshes.Jitter(Road, TileNoise.Hash((int)x, (int)z, 7), 0.03f);
+            int id = FieldLayout.FieldAt(x, z, LandCells);
             Color field = IsForest(id) ? Forest : fieldColors[Math.Min(fieldColors.Length - 1, (int)(TileNoise.Hash(id, 0, 5) * fieldColors.Length))];
-            // The cells along a field's edge are a shade darker: hedges between the fields.
-            bool hedge = FieldLayout.IsHedge(column, row, LandCells);
-            return TerrainMeshes.Jitter(hedge ? field * 0.85f : field, hash, 0.06f);
+            // A field is one tone, a little lighter or darker than the next: a tone per cell, or a darker hedge
+            // along a field's edge, would line the ground's grid out to the horizon.
+            return TerrainMeshes.Jitter(field, TileNoise.Hash(id, 1, 7), 0.06f);
         });
 
         MeshMerge merge = MeshBuilder.Merge().Add(ground, Vector3.Zero, Color.White);
@@ -118,8 +119,9 @@ public static class GroundPatchMeshes
     /// <summary>Wind-combed dunes in bands, rocky ground where the noise rises, and a track across.</summary>
     public static Mesh Desert(float size) => TerrainMeshes.Shared("DesertPatch" + size, () => TerrainMeshes.CellField(size, LandCells,
         static (u, v) => DesertHeight(u, v),
-        static (column, row, height) =>
+        static (x, z, height) =>
         {
+            int column = (int)x, row = (int)z;
             float hash = TileNoise.Hash(column, row, 13);
             if (column == LandCells / 2) return TerrainMeshes.Jitter(DesertTrack, hash, 0.04f);
             if (TileNoise.Fractal((column + 0.5f) / LandCells, (row + 0.5f) / LandCells, 5, 2, 23) > 0.68f)
@@ -143,14 +145,51 @@ public static class GroundPatchMeshes
         if (height is null) return 0f;
         float gx = (x / size + 0.5f) * LandCells, gz = (z / size + 0.5f) * LandCells;
         int cx = (int)MathF.Floor(gx), cz = (int)MathF.Floor(gz);
-        float fx = gx - cx, fz = gz - cz;
+        var at = new Vector2(gx, gz);
         float H(int i, int j) => height(i / (float)LandCells, j / (float)LandCells);
-        float h00 = H(cx, cz), h11 = H(cx + 1, cz + 1);
-        // Each cell is split along its diagonal from (0, 0) to (1, 1), as the height field is drawn.
-        return fz >= fx
-            ? h00 + fz * (H(cx, cz + 1) - h00) + fx * (h11 - H(cx, cz + 1))
-            : h00 + fx * (H(cx + 1, cz) - h00) + fz * (h11 - H(cx + 1, cz));
+        Vector2 C(int i, int j) => TerrainMeshes.Corner(i, j, LandCells);
+        // The corners stray from the grid, so the point may lie in a cell next to the one its grid square names.
+        for (int i = cx - 1; i <= cx + 1; i++)
+        {
+            for (int j = cz - 1; j <= cz + 1; j++)
+            {
+                // Each cell is split along its diagonal from (0, 0) to (1, 1), as the height field is drawn.
+                if (OnTriangle(at, C(i, j), C(i, j + 1), C(i + 1, j + 1), H(i, j), H(i, j + 1), H(i + 1, j + 1), out float y) ||
+                    OnTriangle(at, C(i, j), C(i + 1, j + 1), C(i + 1, j), H(i, j), H(i + 1, j + 1), H(i + 1, j), out y))
+                    return y;
+            }
+        }
+        return height(gx / LandCells, gz / LandCells);
     }
+
+    /// <summary>The drawn ground's height at a point of a land patch's own frame (x, z about its centre); null for
+    /// the sea, whose solid surface is a flat floor.</summary>
+    public static Func<float, float, float>? LocalHeight(PatchKind kind, float size)
+    {
+        Func<float, float, float>? height = kind switch
+        {
+            PatchKind.Green => GreenHeight,
+            PatchKind.Desert => DesertHeight,
+            _ => null,
+        };
+        if (height is null) return null;
+        return (x, z) => height(x / size + 0.5f, z / size + 0.5f);
+    }
+
+    /// <summary>How many cells a side the land patches are drawn with.</summary>
+    public const int LandCellCount = LandCells;
+
+    /// <summary>The height at a point of a triangle seen from above, if the point is on it.</summary>
+    private static bool OnTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c, float ha, float hb, float hc, out float height)
+    {
+        const float Slack = 1e-4f;
+        float area = Cross(b - a, c - a);
+        float wb = Cross(p - a, c - a) / area, wc = Cross(b - a, p - a) / area, wa = 1f - wb - wc;
+        height = wa * ha + wb * hb + wc * hc;
+        return wa >= -Slack && wb >= -Slack && wc >= -Slack;
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
     private static float GreenHeight(float u, float v) => 12f + 55f * TileNoise.Fractal(u, v, 3, 3, 11);
 

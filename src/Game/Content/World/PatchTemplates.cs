@@ -14,6 +14,17 @@ public static class PatchTemplates
     public const string CloudsName = "Clouds";
     public const string PlaceName = "IslandOrDesertPlace";
 
+    /// <summary>The solid ground's names, as the jet's crash handling knows them, and their tag.</summary>
+    public const string GreenGroundName = "CombineLvl_EnvironmentPatch";
+    public const string DesertGroundName = "BasicBoxEnv";
+    public const string SeaFloorName = "Floor";
+    public const string IslandGroundName = "Island_Low_910c";
+    public const string MountainGroundName = "DesertMountain";
+    public const string SceneryTag = "Scene";
+
+    // Deep enough that no frame's step of the fastest jet passes through it.
+    private const float SeaFloorThickness = 200f;
+
     // The volume reaches far below the surface and well above the highest ceiling, so the aircraft is always in one.
     private const float VolumeBottom = -4000f;
     private const float VolumeTop = 12000f;
@@ -54,6 +65,8 @@ public static class PatchTemplates
             }
 
             if (kind == PatchKind.Sea) WaterSurface(root, size);
+            else Ground(root, kind == PatchKind.Green ? GreenGroundName : DesertGroundName, GroundPatchMeshes.LocalHeight(kind, size)!,
+                size / 2f, GroundPatchMeshes.LandCellCount, mayBeTurned: false);
 
             IamHitting patch = root.AddComponent<IamHitting>();
             patch.IslandOrDesertPlace = anchors;
@@ -78,12 +91,36 @@ public static class PatchTemplates
         BoxCollider surface = water.AddComponent<BoxCollider>();
         surface.Size = new Vector3(size, WaterThickness, size);
         surface.IsTrigger = true;
+
+        // Just under the splash trigger, so a projectile still splashes while the jet that flies into the sea crashes.
+        var floor = new GameObject(SeaFloorName) { Tag = SceneryTag };
+        floor.Transform.SetParent(patch.Transform, false);
+        floor.Transform.LocalPosition = new Vector3(0f, -WaterThickness - SeaFloorThickness / 2f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(size, SeaFloorThickness, size);
+    }
+
+    /// <summary>The solid surface of a drawn height field, named for what it is.</summary>
+    private static void Ground(GameObject piece, string name, Func<float, float, float> height, float halfWidth, int cells, bool mayBeTurned)
+    {
+        var ground = new GameObject(name) { Tag = SceneryTag };
+        ground.Transform.SetParent(piece.Transform, false);
+        HeightFieldCollider fit = ground.AddComponent<HeightFieldCollider>();
+        fit.Height = height;
+        fit.HalfWidth = halfWidth;
+        fit.Cells = cells;
+        fit.MayBeTurned = mayBeTurned;
     }
 
     public static Template[] Islands(WorldMaterials materials)
     {
         var islands = new Template[ScatterMeshes.IslandShapes.Length];
-        for (int i = 0; i < islands.Length; i++) islands[i] = Piece("Island" + i, ScatterMeshes.Island(i), materials.Scatter);
+        for (int i = 0; i < islands.Length; i++)
+        {
+            int variant = i;
+            float radius = ScatterMeshes.IslandShapes[i].Radius;
+            islands[i] = Piece("Island" + i, ScatterMeshes.Island(i), materials.Scatter, IslandGroundName,
+                (x, z) => ScatterMeshes.IslandGround(variant, x / (2f * radius) + 0.5f, z / (2f * radius) + 0.5f), radius);
+        }
         return islands;
     }
 
@@ -93,7 +130,10 @@ public static class PatchTemplates
         var mountains = new PosedTemplate[ScatterMeshes.MountainShapes.Length];
         for (int i = 0; i < mountains.Length; i++)
         {
-            Template piece = Piece("DesertMountain" + i, ScatterMeshes.Mountain(i), materials.Scatter);
+            int variant = i;
+            float radius = ScatterMeshes.MountainShapes[i].Radius;
+            Template piece = Piece("DesertMountain" + i, ScatterMeshes.Mountain(i), materials.Scatter, MountainGroundName,
+                (x, z) => ScatterMeshes.MountainGround(variant, x / (2f * radius) + 0.5f, z / (2f * radius) + 0.5f), radius);
             mountains[i] = new PosedTemplate(piece, Quaternion.Euler(0f, 70f * i + 15f, 0f));
         }
         return mountains;
@@ -116,12 +156,14 @@ public static class PatchTemplates
         return places;
     }
 
-    private static Template Piece(string name, Mesh mesh, Material material) => new(name, () =>
+    private static Template Piece(string name, Mesh mesh, Material material, string groundName, Func<float, float, float> height,
+        float radius) => new(name, () =>
     {
         var root = new GameObject(name);
         MeshRenderer renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        Ground(root, groundName, height, radius, ScatterMeshes.MoundCellCount, mayBeTurned: true);
         return root;
     });
 }

@@ -39,11 +39,7 @@ public static class ScatterMeshes
     public static Mesh Island(int variant) => TerrainMeshes.Shared("Island" + variant, () =>
     {
         (float radius, float peak) = IslandShapes[variant];
-        float Ground(float u, float v)
-        {
-            float fall = MathF.Max(0f, 1f - MathF.Pow(TerrainMeshes.RadialDistance(u, v), 2f));
-            return peak * MathF.Pow(fall, 1.4f) * (0.65f + 0.35f * TileNoise.Fractal(u, v, 3, 2, 41 + variant)) + IslandFoot;
-        }
+        float Ground(float u, float v) => IslandGround(variant, u, v);
         Mesh land = TerrainMeshes.Mound(radius, MoundCells, Ground,
             (height, slope) => slope > 34f ? IslandRock
                 : height < 3f ? WetSand
@@ -75,18 +71,32 @@ public static class ScatterMeshes
     public static Mesh Mountain(int variant) => TerrainMeshes.Shared("DesertMountain" + variant, () =>
     {
         (float radius, float peak) = MountainShapes[variant];
-        return TerrainMeshes.Mound(radius, MoundCells,
-            (u, v) =>
-            {
-                // The footprint only shrinks from the full circle, so the square's edge always stays at the foot.
-                float reach = 1f + 0.45f * TileNoise.Sample(u, v, 3, 59 + variant);
-                float fall = MathF.Max(0f, 1f - TerrainMeshes.RadialDistance(u, v) * reach);
-                float ridge = 1f - MathF.Abs(2f * TileNoise.Fractal(u, v, 5, 3, 61 + variant) - 1f);
-                return peak * MathF.Pow(fall, 1.3f) * (0.45f + 0.55f * ridge) + MountainFoot;
-            },
+        return TerrainMeshes.Mound(radius, MoundCells, (u, v) => MountainGround(variant, u, v),
             (height, slope) => slope > 38f ? MountainCliff
                 : Color.Lerp(MountainFootColor, MountainTop, Mathf.Clamp01(height / peak)));
     });
+
+    /// <summary>An island's ground at (u, v) across its square, 0..1 each way.</summary>
+    public static float IslandGround(int variant, float u, float v)
+    {
+        float peak = IslandShapes[variant].Height;
+        float fall = MathF.Max(0f, 1f - MathF.Pow(TerrainMeshes.RadialDistance(u, v), 2f));
+        return peak * MathF.Pow(fall, 1.4f) * (0.65f + 0.35f * TileNoise.Fractal(u, v, 3, 2, 41 + variant)) + IslandFoot;
+    }
+
+    /// <summary>A mountain's ground at (u, v) across its square, 0..1 each way.</summary>
+    public static float MountainGround(int variant, float u, float v)
+    {
+        float peak = MountainShapes[variant].Height;
+        // The footprint only shrinks from the full circle, so the square's edge always stays at the foot.
+        float reach = 1f + 0.45f * TileNoise.Sample(u, v, 3, 59 + variant);
+        float fall = MathF.Max(0f, 1f - TerrainMeshes.RadialDistance(u, v) * reach);
+        float ridge = 1f - MathF.Abs(2f * TileNoise.Fractal(u, v, 5, 3, 61 + variant) - 1f);
+        return peak * MathF.Pow(fall, 1.3f) * (0.45f + 0.55f * ridge) + MountainFoot;
+    }
+
+    /// <summary>The mound cells a side, for a collider that matches the drawn piece.</summary>
+    public const int MoundCellCount = MoundCells;
 
     /// <summary>A patch's clouds: a cluster of flattened puffs for every 2,000 units of patch width, between 1,500
     /// and 2,100 up, below the jets' ceiling so they can be flown through.</summary>

@@ -10,6 +10,9 @@ namespace FlightCombat;
 /// </summary>
 public static class TerrainMeshes
 {
+    // How far a corner strays from its grid point, in cells: under a sixth, so no triangle folds over.
+    private const float Wander = 0.16f;
+
     private static readonly Dictionary<string, Mesh> made = new(StringComparer.Ordinal);
 
     /// <summary>The cached mesh of that name, made on first use.</summary>
@@ -25,27 +28,47 @@ public static class TerrainMeshes
     }
 
     /// <summary>
-    /// A square field <paramref name="size"/> wide of <paramref name="cells"/> cells a side, centred on the origin.
-    /// <paramref name="height"/> takes (u, v) across the square in 0..1; <paramref name="cellColor"/> paints each
-    /// cell flat from its column, row and mean height, for crisp fields and roads.
+    /// A square field <paramref name="size"/> wide of <paramref name="cells"/> cells a side, centred on the origin,
+    /// its corners set off the grid (<see cref="Corner"/>). <paramref name="height"/> takes (u, v) across the square
+    /// in 0..1; <paramref name="triangleColor"/> paints each triangle flat from the middle of it (x and z in cells)
+    /// and its mean height, for crisp fields and roads.
     /// </summary>
-    public static Mesh CellField(float size, int cells, Func<float, float, float> height, Func<int, int, float, Color32> cellColor)
+    public static Mesh CellField(float size, int cells, Func<float, float, float> height, Func<float, float, float, Color32> triangleColor)
     {
         float cell = size / cells;
         Mesh mesh = MeshBuilder.HeightField(Heights(cells, height), cell);
 
         Vector3[] vertices = mesh.Vertices;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            Vector2 corner = Corner((int)MathF.Round(vertices[i].X / cell), (int)MathF.Round(vertices[i].Z / cell), cells) * cell;
+            vertices[i] = new Vector3(corner.X, vertices[i].Y, corner.Y);
+        }
         Color32[] colors = mesh.Colors;
         int[] indices = mesh.Indices;
         for (int t = 0; t + 2 < indices.Length; t += 3)
         {
             Vector3 centroid = (vertices[indices[t]] + vertices[indices[t + 1]] + vertices[indices[t + 2]]) / 3f;
-            int column = Math.Clamp((int)(centroid.X / cell), 0, cells - 1);
-            int row = Math.Clamp((int)(centroid.Z / cell), 0, cells - 1);
-            Color32 color = cellColor(column, row, centroid.Y);
+            Color32 color = triangleColor(centroid.X / cell, centroid.Z / cell, centroid.Y);
             colors[indices[t]] = colors[indices[t + 1]] = colors[indices[t + 2]] = color;
         }
-        return Centred(mesh, new Vector3(size * 0.5f, 0f, size * 0.5f), colors);
+        mesh.Vertices = vertices;
+        mesh.Colors = colors;
+        mesh.RecalculateNormals(flat: true);
+        return Centred(mesh, new Vector3(size * 0.5f, 0f, size * 0.5f), mesh.Colors);
+    }
+
+    /// <summary>
+    /// Grid corner (<paramref name="column"/>, <paramref name="row"/>) of a cell field, in cells: off its grid point
+    /// by a repeatable amount, so the cells' edges zigzag rather than rule lines to the horizon. A corner on the
+    /// field's edge moves only along it, the same on both edges, so the copies meet edge to edge.
+    /// </summary>
+    public static Vector2 Corner(int column, int row, int cells)
+    {
+        int i = ((column % cells) + cells) % cells, j = ((row % cells) + cells) % cells;
+        float dx = i == 0 ? 0f : Wander * (2f * TileNoise.Hash(i, j, 61) - 1f);
+        float dz = j == 0 ? 0f : Wander * (2f * TileNoise.Hash(i, j, 67) - 1f);
+        return new Vector2(column + dx, row + dz);
     }
 
     /// <summary>A round piece (island, mountain) from a height field coloured by height and slope, centred.</summary>

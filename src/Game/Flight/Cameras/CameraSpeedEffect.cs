@@ -1,7 +1,5 @@
-using System.Collections;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
-using FlightCombat.Platform.Core.Waits;
 using FlightCombat.Platform.Device;
 
 namespace FlightCombat;
@@ -21,6 +19,8 @@ public sealed class CameraSpeedEffect : Behaviour
     public float ClosestPosZ;
     public float FarthestPosZ;
 
+    private string? pendingChoice;
+
     protected override void OnCreate()
     {
         if (GameController.instance.IsAlive && !GameController.instance!.InAirMission) SetLocalZ(5f);
@@ -37,14 +37,17 @@ public sealed class CameraSpeedEffect : Behaviour
     protected override void OnUpdate()
     {
         var throttle = ImpFunctions.instance.IsAlive ? ImpFunctions.instance!.SliderGO : null;
+        // Last frame's choice takes its step now, with this frame's time, as a sequence one frame later would;
+        // kept in a field, so no frame allocates.
+        if (pendingChoice is not null) MoveTowardChoice(pendingChoice);
         MovementSpeed = throttle.IsAlive && throttle!.Value < SlowThrottle ? Slow : Fast;
-        StartCoroutine(MoveNextFrame(MovementSpeed));
+        pendingChoice = MovementSpeed;
     }
 
     protected override void OnDisable()
     {
         CancelInvoke();
-        StopAllCoroutines();
+        pendingChoice = null;
     }
 
     /// <summary>Lets the chase camera's return-to-default run.</summary>
@@ -56,10 +59,9 @@ public sealed class CameraSpeedEffect : Behaviour
 
     public static float map(float s, float a1, float a2, float b1, float b2) => (s - a1) * (b2 - b1) / (a2 - a1) + b1;
 
-    /// <summary>One frame later, one step of the local z toward the place of the choice made now.</summary>
-    private IEnumerator MoveNextFrame(string choice)
+    /// <summary>One step of the local z toward the place of the choice made a frame ago.</summary>
+    private void MoveTowardChoice(string choice)
     {
-        yield return new WaitForSeconds(0f);
         float z = Transform.LocalPosition.Z;
         float dt = Time.DeltaTime;
         if (choice == Fast) SetLocalZ(Mathf.Lerp(z, FarthestPosZ, dt * 0.75f));
