@@ -8,8 +8,6 @@ using FlightCombat.Platform.Device;
 using FlightCombat.Platform.Hosting;
 using FlightCombat.Platform.Input;
 using FlightCombat.Platform.Storage;
-using FlightCombat.Platform.UI.Events;
-using FlightCombat.Platform.UI.Layout;
 using EngineInput = FlightCombat.Platform.Input.Input;
 
 namespace FlightCombat.Bench;

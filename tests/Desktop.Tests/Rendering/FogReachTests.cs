@@ -1,4 +1,3 @@
-using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Desktop.Rendering;
 using FlightCombat.Platform.Rendering;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI.Widgets;

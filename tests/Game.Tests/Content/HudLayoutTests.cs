@@ -2,7 +2,6 @@ using FlightCombat.Game.Tests.Flight;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
-using FlightCombat.Platform.UI;
 using FlightCombat.Platform.UI.Layout;
 
 namespace FlightCombat.Game.Tests.Content;

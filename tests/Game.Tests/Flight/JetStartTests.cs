@@ -1,8 +1,8 @@
 using System.Numerics;
+using FlightCombat.Game.Tests.Mission;
 using FlightCombat.Platform.Animation;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
-using FlightCombat.Game.Tests.Mission;
 using FlightCombat.Platform.Input;
 
 namespace FlightCombat.Game.Tests.Flight;

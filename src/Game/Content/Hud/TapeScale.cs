@@ -1,6 +1,5 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
-using FlightCombat.Platform.UI.Layout;
 using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
