@@ -8,13 +8,16 @@ namespace FlightCombat;
 /// <summary>
 /// The campaign enemy placer of the mission scene: fields the running level's enemies from its table row, hands
 /// the row's kill target to the mission core, shows the kill counter and remembers the enemy the guided launcher
-/// locked. Each destroyed enemy counts once in <see cref="noOfEnemiesKilled"/>.
+/// locked. Each destroyed enemy counts once in <see cref="noOfEnemiesKilled"/>. The units are placed under one holder
+/// whose group tagger equips them for the player's bookkeeping, and leave it for the scene root after its start; the
+/// enemy health bar follows the first of them.
 /// </summary>
 public sealed class EnemyManager : Behaviour
 {
     public static EnemyManager? instance;
     public static int noOfEnemiesKilled;
 
+    public Template? JinkingJetEnemy;
     public Template? FighterJetEnemy, OilRigEnemy, HeliEnemy, ShipEnemy, TruckEnemy, TankEnemy, FrngVhcleEnemy;
     public Template? MachineGunEnemy, BuildingEnemy, CarrierShipEnemy, TargetCarrierShips, WatchTowerEnemy, MissileTankEnemy;
 
@@ -37,6 +40,10 @@ public sealed class EnemyManager : Behaviour
     public GameObject? JetEnemyIcon, targetsText1, targetsText1Obj;
     public GameObject? currentLockedEnemyObj;
 
+    public const string HolderName = "Enemies";
+    public const string JinkBoxName = "JinkBox";
+
+    private Transform? holder;
     private bool warnedMissingRow;
     private int shownKills = -1, shownTotal = -1;
 
@@ -46,8 +53,11 @@ public sealed class EnemyManager : Behaviour
     {
         if (SceneManager.GetActiveScene().Name != MissionSceneBuilder.SceneName) return;
         noOfEnemiesKilled = 0;
+        LookAtHeli.isLookAtHeli = false;
         LevelEnemyProperties? row = CurrentRow();
         if (row is null) return;
+        // The units are placed under one holder for its group tagger, then released to the scene root.
+        holder = new GameObject(HolderName).Transform;
         JetEnemiesInstantiated = new GameObject?[Math.Max(0, row.NumOfJetEnemies)];
         ShipEnemiesInstantiated = new GameObject?[Math.Max(0, row.NumOfShipEnemies)];
         if (GameController.instance.IsAlive) GameController.instance!.TotalEnemies = row.NumOfEnemies;
@@ -60,7 +70,10 @@ public sealed class EnemyManager : Behaviour
             for (int i = 0; i < HeliEnemiesInstantiated.Length; i++) SwitchFiringPosition(HeliEnemiesInstantiated[i], i);
         }
         if (row.NumOfJetEnemies > 0)
+        {
             JetEnemiesInstantiated = PlaceFromFirst(FighterJetEnemy, row.NumOfJetEnemies, row.EnemyPositions, rotated: false);
+            SendJetsJinking(LevelCatalog.JinkingJets(NewMissionSelection.currentLoadedLevelNum));
+        }
 
         ShipEnemiesInstantiated = PlaceFromLast(ShipEnemy, row.NumOfShipEnemies, row.ShipEnemyPositions);
         TruckEnemiesInstantiated = PlaceFromLast(TruckEnemy, row.NumOfTruckEnemies, row.TruckEnemyPositions);
@@ -73,6 +86,10 @@ public sealed class EnemyManager : Behaviour
         WatchTowerEnemiesInstantiated = PlaceFromLast(WatchTowerEnemy, row.NumOfWTowerEnemies, row.WatchTowerPositions);
         MissileTankInstantiated = PlaceFromLast(MissileTankEnemy, row.NumOfTankMissileEnemies, row.MissileTankPosiotion);
 
+        holder.GameObject.AddComponent<AttachOnChilds>();
+        if (EnemyHealthBarOnScreen.instance.IsAlive && holder.ChildCount > 0)
+            EnemyHealthBarOnScreen.instance!.EnemyGO = holder.GetChild(0);
+
         bool showCounter = row.NumOfEnemies >= 1 && NewVR_ControllerSensitivity.CurrentMode_ != 3;
         JetEnemyIcon.AliveOrNull()?.SetActive(showCounter);
         targetsText1.AliveOrNull()?.SetActive(showCounter);
@@ -80,6 +97,7 @@ public sealed class EnemyManager : Behaviour
 
     protected override void OnUpdate()
     {
+        ReleaseUnits();
         if (SceneManager.GetActiveScene().Name != MissionSceneBuilder.SceneName || VR_nonVRSelector.isVR_Control) return;
         LevelEnemyProperties? row = CurrentRow();
         if (row is null || row.NumOfEnemies <= 0) return;
@@ -89,6 +107,14 @@ public sealed class EnemyManager : Behaviour
         shownKills = noOfEnemiesKilled;
         shownTotal = row.NumOfEnemies;
         counter.Value = noOfEnemiesKilled.ToString(CultureInfo.InvariantCulture) + "/" + row.NumOfEnemies.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Once the group tagger has equipped them, the units go to the scene root: the hit code and the jets'
+    /// flight take a unit's root for the unit itself.</summary>
+    private void ReleaseUnits()
+    {
+        if (!holder.IsAlive || holder!.ChildCount == 0) return;
+        for (int i = holder.ChildCount - 1; i >= 0; i--) holder.GetChild(i).SetParent(null, worldPositionStays: true);
     }
 
     /// <summary>The running level's row; a level outside the table places nothing, with a warning once.</summary>
@@ -102,7 +128,7 @@ public sealed class EnemyManager : Behaviour
     }
 
     /// <summary>Markers in order into slots 0.. of a list of <paramref name="count"/>; markers beyond it are skipped.</summary>
-    private static GameObject?[] PlaceFromFirst(Template? template, int count, List<Transform> markers, bool rotated)
+    private GameObject?[] PlaceFromFirst(Template? template, int count, List<Transform> markers, bool rotated)
     {
         var placed = new GameObject?[count];
         int usable = Math.Min(count, markers.Count);
@@ -113,7 +139,7 @@ public sealed class EnemyManager : Behaviour
     }
 
     /// <summary>The last <paramref name="count"/> markers, from the last backwards, each with its rotation.</summary>
-    private static GameObject?[] PlaceFromLast(Template? template, int count, List<Transform> markers)
+    private GameObject?[] PlaceFromLast(Template? template, int count, List<Transform> markers)
     {
         if (count <= 0) return [];
         var placed = new GameObject?[count];
@@ -127,8 +153,27 @@ public sealed class EnemyManager : Behaviour
         return placed;
     }
 
-    private static GameObject? Place(Template? template, Transform marker, Quaternion rotation) =>
-        template is null ? null : Instantiate(template, marker.LocalPosition, rotation);
+    private GameObject? Place(Template? template, Transform marker, Quaternion rotation) =>
+        template is null ? null : Instantiate(template, marker.LocalPosition, rotation, holder);
+
+    /// <summary>
+    /// The first <paramref name="count"/> jets are replaced by jinking ones in a box held ahead of the player, spread
+    /// across it; they keep their slots in the jet list.
+    /// </summary>
+    private void SendJetsJinking(int count)
+    {
+        count = Math.Min(count, JetEnemiesInstantiated.Length);
+        if (count <= 0 || JinkingJetEnemy is null) return;
+        var box = new GameObject(JinkBoxName).AddComponent<EnemyJetBox>();
+        box.Distance = EnemyTemplates.JinkBoxDistance;
+        for (int i = 0; i < count; i++)
+        {
+            if (JetEnemiesInstantiated[i] is { } flying) DestroyImmediate(flying);
+            GameObject jet = Instantiate(JinkingJetEnemy, box.Transform);
+            jet.Transform.LocalPosition = new Vector3((i - (count - 1) / 2f) * EnemyTemplates.JinkHalfWidth, 0f, 0f);
+            JetEnemiesInstantiated[i] = jet;
+        }
+    }
 
     /// <summary>Consecutive helicopters alternate the firing side that is switched on.</summary>
     private static void SwitchFiringPosition(GameObject? heli, int index)

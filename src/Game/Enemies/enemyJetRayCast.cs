@@ -6,7 +6,7 @@ namespace FlightCombat;
 /// The behind-the-player gate on the player's aircraft: a second after it starts it takes every enemy jet there is,
 /// and from then on, until the mission is won or lost, finds each jet's side of the aircraft's wing line
 /// (<see cref="angle"/> 1 or more: behind), the side from which a jet may fire missiles and turn freely. It lets
-/// each jet's weapon controller fire missiles only from there.
+/// each jet's weapon controller fire missiles only from there, and tells its flight model which side it is on.
 /// </summary>
 public sealed class enemyJetRayCast : Behaviour
 {
@@ -33,8 +33,11 @@ public sealed class enemyJetRayCast : Behaviour
             Transform? jet = SideTracking.Tracked(jetEnemiesRef, target, i);
             if (jet is null) continue;
             angle = SideTracking.Side(Transform, jet);
+            bool behind = angle >= 1f;
             WeaponController? weapons = jet.GameObject.GetComponent<WeaponController>();
-            if (weapons is not null) weapons.isAllowMissileFire = angle >= 1f;
+            if (weapons is not null) weapons.isAllowMissileFire = behind;
+            FlightSystem? flight = jet.GameObject.GetComponent<FlightSystem>();
+            if (flight is not null) flight.isPlayerCanRotateNow = behind;
         }
     }
 }

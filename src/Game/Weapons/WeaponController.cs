@@ -27,11 +27,12 @@ public sealed class WeaponController : Behaviour
 
     public WeaponLauncher?[] WeaponLists = [];
     public int CurrentWeapon;
+    /// <summary>Kept from the template at start: the enemy-jet gate writes it for the jets it tracks, and a jet
+    /// that arrives later keeps what its template says.</summary>
     public bool isAllowMissileFire = true;
 
     protected override void OnStart()
     {
-        isAllowMissileFire = true;
         Invoke(nameof(SwitchWeapon), FirstWeaponTime());
         Invoke(nameof(ReleaseMissiles), MissileStartHold);
     }

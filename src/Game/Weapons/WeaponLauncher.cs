@@ -43,10 +43,6 @@ public sealed class WeaponLauncher : WeaponBase
 
     private static readonly string[] aimTags = ["Enemy", "EnemyJet"];
     private static readonly string[] heavyAimTags = ["CarrierShipEnemy", "OilRigEnemy", "EnemyHeli"];
-    private static readonly List<GameObject> markCandidates = new();
-
-    // Every enemy gun seeks every frame; one shared list keeps that from allocating.
-    private static readonly List<GameObject> candidates = [];
 
     public static WeaponLauncher? instance;
     public static bool DontFireNow;
@@ -183,13 +179,15 @@ public sealed class WeaponLauncher : WeaponBase
 
     protected override void OnUpdate()
     {
-        if (!fireScript_.IsAlive) fireScript_ = GameObject.Find(BulletHolderName)?.GetComponent<ECprojectileActor>();
+        // Only the player's cannon drives the bullet spawner; an enemy gun looking for it would walk the scene each frame.
+        if (!fireScript_.IsAlive && IsCannon) fireScript_ = GameObject.Find(BulletHolderName)?.GetComponent<ECprojectileActor>();
         firingLimitRange = 5000;
         if (PauseManager.instance.IsAlive && PauseManager.instance!.isMissileNotZeroAmmo) HoldPurchasedMagazine();
         if (IsCannon) ReloadedLimit = CannonMagazine.RefillValue(ReloadedLimit);
         if (weaponNum != 0) return;
 
-        if (!VR_Non_VR_Manager.PlayWithGyrocontrols) AimCast();
+        // The camera's aim belongs to the player's cannon: an enemy gun follows its brain.
+        if (!VR_Non_VR_Manager.PlayWithGyrocontrols && IsCannon) AimCast();
         SpinDown();
         if (Seeker) Seek();
         HoldTarget();
@@ -256,9 +254,10 @@ public sealed class WeaponLauncher : WeaponBase
         bool any = false;
         foreach (string tag in tags)
         {
-            GameObject.FindGameObjectsWithTag(tag, candidates);
-            foreach (GameObject unit in candidates)
+            IReadOnlyList<GameObject> candidates = TaggedObjects.Of(tag);
+            for (int i = 0; i < candidates.Count; i++)
             {
+                GameObject unit = candidates[i];
                 Vector3 to = unit.Transform.Position - eye;
                 float distance = to.Length();
                 if (distance <= 0f) continue;
@@ -307,9 +306,10 @@ public sealed class WeaponLauncher : WeaponBase
         foreach (string tag in TargetTag)
         {
             float nearest = float.MaxValue;
-            GameObject.FindGameObjectsWithTag(tag, candidates);
-            foreach (GameObject candidate in candidates)
+            IReadOnlyList<GameObject> candidates = TaggedObjects.Of(tag);
+            for (int i = 0; i < candidates.Count; i++)
             {
+                GameObject candidate = candidates[i];
                 DistanceLock = 5000f;
                 Vector3 offset = candidate.Transform.Position - position;
                 float dist = offset.Length();
@@ -594,9 +594,10 @@ public sealed class WeaponLauncher : WeaponBase
         };
         foreach (string tag in TargetTag)
         {
-            GameObject.FindGameObjectsWithTag(tag, markCandidates);
-            foreach (GameObject candidate in markCandidates)
+            IReadOnlyList<GameObject> markCandidates = TaggedObjects.Of(tag);
+            for (int i = 0; i < markCandidates.Count; i++)
             {
+                GameObject candidate = markCandidates[i];
                 if (!candidate.IsAlive) continue;
                 if (seaScene || heavyAimTags.Contains(candidate.Tag)) DistanceLock = 5000f;
                 Vector3 offset = candidate.Transform.Position - Transform.Position;

@@ -25,6 +25,8 @@ public class EnemyJetGateTests : GameTest
         var jet = new GameObject("Enemy_F16(Clone)") { Tag = "EnemyJet" };
         jet.AddComponent<enemyUniqueIdentifier>();
         jet.AddComponent<WeaponController>();
+        // Its flight is off: the slide near the player would carry it off its side.
+        jet.AddComponent<FlightSystem>().Enabled = false;
         jet.Transform.Position = a.Position + (side == 0f ? a.Right : a.Forward * side) * 300f;
         return jet;
     }
@@ -46,6 +48,7 @@ public class EnemyJetGateTests : GameTest
         Assert.Equal([jet.Transform], gate.target);
         Assert.Equal(angle, gate.angle);
         Assert.Equal(angle >= 1f, jet.GetComponent<WeaponController>()!.isAllowMissileFire);
+        Assert.Equal(angle >= 1f, jet.GetComponent<FlightSystem>()!.isPlayerCanRotateNow);
     }
 
     [Fact]

@@ -21,12 +21,16 @@ public class GunshipTests : GameTest
         bookkeeping = aircraft.AddComponent<FindingAngleBetweenObjects>();
     }
 
-    /// <summary>A gunship 300 ahead (+1) or behind (−1) of the aircraft, heading away from it so it keeps its side.</summary>
+    /// <summary>A gunship 300 ahead (+1) or behind (−1) of the aircraft, heading away from it so it keeps its side,
+    /// under a group tagger as the placer puts it.</summary>
     private GameObject Gunship(float side)
     {
         Transform a = aircraft.Transform;
         Vector3 away = a.Forward * side;
-        return EngineObject.Instantiate(EnemyTemplates.Gunship, a.Position + away * 300f, Quaternion.LookRotation(away));
+        var holder = new GameObject(EnemyManager.HolderName);
+        GameObject heli = EngineObject.Instantiate(EnemyTemplates.Gunship, a.Position + away * 300f, Quaternion.LookRotation(away), holder.Transform);
+        holder.AddComponent<AttachOnChilds>();
+        return heli;
     }
 
     private const string RoundName = "Enemy_Bullet(Clone)";
@@ -115,7 +119,8 @@ public class GunshipTests : GameTest
         Assert.Same(expected == "Gunship" ? EnemyTemplates.Gunship : EnemyTemplates.Helicopter, placer.HeliEnemy);
         GameObject heli = EngineObject.Instantiate(placer.HeliEnemy!);
         bool gunship = expected == "Gunship";
-        Assert.Equal(gunship, heli.GetComponent<HeliUniqueIdentifier>() is not null);
+        // The placer's group tagger marks helicopters of either kind.
+        Assert.Null(heli.GetComponent<HeliUniqueIdentifier>());
         Assert.Equal(gunship, heli.GetComponent<ShipsEnemiesTranslation>() is not null);
         Assert.Equal(gunship, heli.GetComponentInChildren<turretLookAt>() is not null);
         Assert.False(heli.GetComponent<HeliLookAt>()?.Enabled ?? false);

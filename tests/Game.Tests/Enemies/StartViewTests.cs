@@ -27,7 +27,8 @@ public class StartViewTests : GameTest
         Vector3 start = ImpFunctions.instance!.ActiveJet!.Transform.Position;
         GameObject[] units = ScriptedPlayer.EnemyTags.SelectMany(GameObject.FindGameObjectsWithTag).ToArray();
         Assert.NotEmpty(units);
-        foreach (GameObject unit in units)
+        // The jets the slot mover drops round the player (level 16) start where it puts them, not in the start view.
+        foreach (GameObject unit in units.Where(u => u.GetComponent<EnemiesPosRearranging>() is null))
         {
             Vector3 screen = camera.WorldToScreenPoint(unit.Transform.Position);
             Assert.True(screen.Z > 0f && screen.X is > 0f and < Screen.DefaultWidth && screen.Y is > 0f and < Screen.DefaultHeight,

@@ -28,6 +28,9 @@ public class CrosshairAimTests : GameTest
         // Climbed well clear of every unit, the crosshair looks over them all into the empty sky.
         Transform aircraft = ImpFunctions.instance!.ActiveJet!.Transform;
         aircraft.Position += new Vector3(0f, 3000f, 0f);
+        // Enemy jets hold the player's height; here they keep where they were placed.
+        foreach (FlightSystem flight in EngineObject.FindObjectsOfType<FlightSystem>()) flight.Enabled = false;
+        foreach (EnemyJetDrive drive in EngineObject.FindObjectsOfType<EnemyJetDrive>()) drive.Enabled = false;
         int launchers = EngineObject.FindObjectsOfType<WeaponLauncher>().Count(l => l.weaponNum == 0);
 
         for (int frame = 0; frame < 120; frame++)

@@ -1,4 +1,5 @@
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Input;
 using Xunit.Abstractions;
 
@@ -50,6 +51,8 @@ public class WinnableMissionTests : GameTest
     [InlineData(24)]
     public void ANewPlayerWinsTheMissionWithinEightMinutes(int level)
     {
+        // The enemies' draws follow the level, so a row that fails fails every run.
+        Rng.Seed(level);
         ScriptedPlayer.EnterFresh(Host, level);
         var player = new ScriptedPlayer(Host, device);
         player.Click("CalliberateBtn");

@@ -45,8 +45,9 @@ public static class AircraftTemplates
         engine.Loop = true;
         engine.SpatialBlend = 0f;
         root.AddComponent<FindingAngleBetweenObjects>();
-        // The enemy-group activator switches the enemy-jet gate on once the enemies are out.
+        // The player script beside it switches the enemy-jet gate on once the hub knows the aircraft.
         root.AddComponent<enemyJetRayCast>().Enabled = false;
+        root.AddComponent<OnMyPlayerScript>();
         root.AddComponent<ObjectPooling>().Enabled = false;
 
         // The steering object is also the camera pivot the chase camera and the touch orbit look up by name.
@@ -72,6 +73,8 @@ public static class AircraftTemplates
         fire.jetGuidedMissile = guns.Transform.Find(WeaponLauncher.GuidedName)?.GameObject;
 
         Child(root, "MapDot");
+        // Where the bunker cannons aim their shells.
+        Child(root, EnemyParts.CanonBulletTarget);
         GameObject colliders = Child(root, "PlayerColliders");
         colliders.Tag = "Player";
         // The chase camera looks at the aircraft, so the cannon's aim along the camera's line of sight would stop on

@@ -119,4 +119,35 @@ public static class LevelCatalog
         >= LastMission + 1 and <= LastMission + 3 => level + 1,
         _ => null,
     };
+
+    private static readonly HashSet<int> movingVehicleLevels = [8, 9, 11, 12, 13, 14, 15];
+
+    /// <summary>Levels whose ground vehicles drive: the first tank level in the mission scene, and the later land
+    /// and coast levels in any scene.</summary>
+    public static bool VehiclesMove(int level, string scene) =>
+        (level == 5 && scene == MissionSceneBuilder.SceneName) || movingVehicleLevels.Contains(level);
+
+    /// <summary>Levels whose ships and carriers sail: the carrier stretch and the coast beyond it, where the
+    /// vehicles drive too. Elsewhere ships lie at anchor, as the early sea missions are flown against still targets.</summary>
+    public static bool ShipsSail(int level) => movingVehicleLevels.Contains(level);
+
+    /// <summary>How many of the level's jets jink in a box ahead of the player instead of flying their own fight:
+    /// two on the dogfight level, so there is always something in the sights.</summary>
+    public static int JinkingJets(int level) => level == 0 ? 2 : 0;
+
+    /// <summary>The level whose enemy jets the placer drops into slots round the player.</summary>
+    public static bool DropsJetsAroundPlayer(int level) => level == 16;
+
+    /// <summary>The map-marker size some levels give the unit a marker sits on; null for the usual size.</summary>
+    public static System.Numerics.Vector3? MarkerScale(int level, string unitName) => (level, unitName) switch
+    {
+        (15 or 16, "Truck(Clone)") => new System.Numerics.Vector3(40f, 40f, 1f),
+        (16, "WaterTower") => new System.Numerics.Vector3(8f, 8f, 1f),
+        (16, "TowerWithEnemy(Clone)") => new System.Numerics.Vector3(4f, 4f, 1f),
+        _ => null,
+    };
+
+    /// <summary>Enemy jets cruise at about 0.8 of the helicopter's top speed (425 units a second), so they pass and
+    /// swing round.</summary>
+    public const float EnemyJetCruise = 340f;
 }

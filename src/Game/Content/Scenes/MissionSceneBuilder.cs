@@ -90,6 +90,7 @@ public static class MissionSceneBuilder
         JetHud.Build(controller, hub, groundStart);
         CockpitHud.Build(controller, hub, camera.GetComponentInChildren<Camera>()!);
         BuildEnemies(controller.gameplayPanel!);
+        BuildEnemyHealthBar(controller.MainCanvas!, controller.gameplayPanel!);
         var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();
         views.Non_Vr_GameplayUI = MissionHud.TouchControls(controller, hub);
     }
@@ -113,6 +114,31 @@ public static class MissionSceneBuilder
             Color.White, TextAnchor.MiddleLeft);
         placer.targetsText1 = counter.GameObject;
         placer.targetsText1Obj = counter.GameObject;
+    }
+
+    /// <summary>
+    /// The enemy health bar: a red fill on a dark strip that follows its enemy across the screen, and its twin for
+    /// the split-screen view, fixed at the top. Both start hidden.
+    /// </summary>
+    private static void BuildEnemyHealthBar(GameObject canvas, GameObject panel)
+    {
+        var bar = new GameObject("EnemyHealthBar").AddComponent<EnemyHealthBarOnScreen>();
+        bar.canvas = canvas;
+        bar.EnemyHealthFG = HealthStrip("EnemyHealthBG", panel, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        bar.EnemyHealthFG_VR = HealthStrip("EnemyHealthBG_VR", panel, new Vector2(0.5f, 1f), new Vector2(0f, -90f));
+    }
+
+    private static Image HealthStrip(string name, GameObject panel, Vector2 anchor, Vector2 position)
+    {
+        Image back = UiFactory.Image(name, panel, anchor, position, new Vector2(84f, 10f), new Color(0.05f, 0.05f, 0.05f, 0.7f));
+        Image fill = UiFactory.Image("Fill", back.GameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 6f),
+            new Color(0.9f, 0.15f, 0.1f));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        // The bar rides over its enemy: a press there is meant for the enemy's side of the screen.
+        back.RaycastTarget = fill.RaycastTarget = false;
+        back.GameObject.SetActive(false);
+        return fill;
     }
 
     /// <summary>The failed panel's camera, moved high over the lost aircraft's area when the panel shows.</summary>

@@ -90,6 +90,9 @@ public class KitContentTests : GameTest
         // Hit points are taken only while a player-aircraft hub is present.
         HudMission.Enter(Host);
         GameObject jet = EngineObject.Instantiate(EnemyTemplates.FighterJet, new Vector3(0f, 0f, 400f), Quaternion.Identity);
+        // Held where the missile flies: the jet's own flight would take it off the line.
+        jet.GetComponent<FlightSystem>()!.Enabled = false;
+        jet.GetComponent<EnemyJetDrive>()!.Enabled = false;
         DamageManager points = jet.GetComponent<DamageManager>()!;
         points.hp = 500;
         var shooter = new GameObject("Shooter");
