@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
@@ -276,7 +277,7 @@ public sealed class DamageManager : Behaviour
         bool glass = Rng.Range(0, 9) <= 2;
         ImpFunctions hub = ImpFunctions.instance!;
         bool cockpit = VR_nonVRSelector.isVR_Control || (CameraSwitch.instance.IsAlive && CameraSwitch.instance!.c);
-        if (glass && !cockpit) hub.ShowHitEffect(hub.HitEffect_Non_VR_3D);
+        if (glass) hub.ShowHitEffect(cockpit ? CameraSwitch.instance.AliveOrNull()?.HitEffevt_Non_VR_CockpitGO : hub.HitEffect_Non_VR_3D);
         PlayPlayerHitSound(glass ? controller?.PlayerGlassHitSound : controller?.PlayerMetalHitSound);
         if (VR_nonVRSelector.isVR_Control && SceneManager.GetActiveScene().Name == "VR_Demo") hub.ShowHitEffectForDemoScene();
     }
@@ -320,10 +321,16 @@ public sealed class DamageManager : Behaviour
         IamDead = true;
     }
 
+    /// <summary>On the level whose carrier lies turned, its wreck is turned a further -270 degrees in yaw.</summary>
+    public const float TurnedCarrierWreckYaw = -270f;
+
     private void SpawnWreck()
     {
         if (Effect is null) return;
-        GameObject wreck = Instantiate(Effect, Transform.Position, Transform.Rotation);
+        Quaternion pose = Transform.Rotation;
+        if (GameObject.Tag == "CarrierShipEnemy" && LevelCatalog.TurnsCarrierWreck(NewMissionSelection.currentLoadedLevelNum))
+            pose *= Quaternion.Euler(0f, TurnedCarrierWreckYaw, 0f);
+        GameObject wreck = Instantiate(Effect, Transform.Position, pose);
         CopyVelocity(wreck);
     }
 

@@ -3,6 +3,7 @@ using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
+using VantorWeaponSystem;
 
 namespace FlightCombat;
 
@@ -51,6 +52,8 @@ public static class ChaseCameraRig
         camera.FarClipPlane = 20000f;
         go.AddComponent<AudioListener>();
         go.AddComponent<GPCameraMovement>().Enabled = false;
+        // The camera sits at its parent's origin, so the blasts' shake moves it about that rest point.
+        go.AddComponent<CameraEffectComponent1>();
         return go;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
+using VantorWeaponSystem;
 
 namespace FlightCombat;
 
@@ -66,6 +67,7 @@ public static class CockpitInterior
         var look = go.AddComponent<InternalCamera_GPCameraMovement>();
         look.target = lean;
         look.myCam = camera;
+        go.AddComponent<CameraEffectComponent1>();
         views.CockPitCam = go;
     }
 

@@ -40,7 +40,18 @@ public static class CrosshairHud
         crosshair.missileInRangeSndObj = Sound("MissileInRangeSnd", root, CrosshairSounds.MissileInRange);
         crosshair.missileLockedSndObj = Sound("MissileLockedSnd", root, CrosshairSounds.MissileLocked);
         root.SetActive(true);
+        MissMarker(panel);
         return crosshair;
+    }
+
+    /// <summary>The "HitTex" image under the crosshair: hidden until a missile misses, then shown for a second.</summary>
+    private static void MissMarker(GameObject panel)
+    {
+        Image marker = UiFactory.Image("HitTex", panel, centre, new Vector2(0f, -aimSize.Y), new Vector2(128f, 45f), Color.White, HitSprites.Miss);
+        marker.GameObject.Tag = HittexOn.MarkerTag;
+        marker.RaycastTarget = false;
+        marker.Enabled = false;
+        marker.GameObject.AddComponent<HitTexof>();
     }
 
     private static void Listen(GameObject root, GameEvent channel, Action response)

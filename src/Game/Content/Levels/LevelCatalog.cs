@@ -99,6 +99,9 @@ public static class LevelCatalog
     /// <summary>The last campaign mission: its clear loops the campaign back to mission 1.</summary>
     public static bool IsLastCampaignMission(int level) => level == LevelSetupTable.LastLevel;
 
+    /// <summary>The last campaign mission's carrier lies across its course: its wreck is turned to match.</summary>
+    public static bool TurnsCarrierWreck(int level) => IsLastCampaignMission(level);
+
     /// <summary>Next in the VR view with the gyro scheme asks for the autopilot warning from level 2 on.</summary>
     public static bool AdvancesWithoutAutopilot(int level) => level < FirstMission + 1;
 

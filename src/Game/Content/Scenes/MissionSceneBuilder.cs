@@ -84,6 +84,10 @@ public static class MissionSceneBuilder
         controller.mainCamObj = camera;
         controller.MissionFailedCam = FailedCamera();
 
+        new GameObject("CameraShaker").AddComponent<CameraShaker1>();
+        new GameObject(CannonKick.ObjectName).AddComponent<CannonKick>();
+        if (LevelCatalog.IsNightLevel(NewMissionSelection.currentLoadedLevelNum)) CameraRain.Build();
+
         new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
         new GameObject("StartCutSceneCamController").AddComponent<StartCutSceneCamController>();
         MissionHud.Build(controller, hub);

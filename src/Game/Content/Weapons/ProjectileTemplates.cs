@@ -113,7 +113,8 @@ public static class ProjectileTemplates
         mover.Guidance.LifeTime = 8f;
         Damage1 damage = missile.AddComponent<Damage1>();
         damage.Damage = KitMissileDamage;
-        damage.Effect = ExplosionTemplates.Wreck;
+        damage.Effect = ExplosionTemplates.KitBlast;
+        missile.AddComponent<HittexOn>().mis = HitSprites.Miss;
         Exhaust(missile);
         Trail(missile, 3f, 0.8f, smoke);
         missile.AddComponent<ObjectPool1>();
@@ -127,6 +128,22 @@ public static class ProjectileTemplates
         SetMeFalse hide = flash.AddComponent<SetMeFalse>();
         hide.timer = 0.05f;
         hide.toBeDestroy = true;
+        return flash;
+    });
+
+    /// <summary>The kit rack's launch flash: a glowing ball with a light that dies away in half a second,
+    /// reused from the kit's pool.</summary>
+    public static readonly Template KitMuzzleFlash = new("KitMuzzleFlash", () =>
+    {
+        GameObject flash = Flash();
+        flash.Name = "KitMuzzleFlash";
+        Light light = flash.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = flame;
+        light.Intensity = 2f;
+        light.Range = 40f;
+        flash.AddComponent<FlashLight1>().LightMult = 4f;
+        flash.AddComponent<ObjectPool1>();
         return flash;
     });
 
@@ -158,6 +175,9 @@ public static class ProjectileTemplates
         mover.MyParticleEffect = exhaust;
         Trail(missile, 3f, 0.8f, smoke);
         MissileDamage(missile, damage).ExplosionRadius = GuidedBlastRadius;
+        // The player's missile tells a miss on the HUD; the enemies' arms a moment after it leaves the rail.
+        if (tag == ProjectileTags.PlayerMissile) missile.AddComponent<HittexOn>().mis = HitSprites.Miss;
+        else missile.AddComponent<CollisionCashChecker>();
         return missile;
     }
 
