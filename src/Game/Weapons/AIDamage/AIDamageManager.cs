@@ -59,7 +59,7 @@ public sealed class AIDamageManager : Behaviour
             {
                 thrown.Velocity = own.Velocity;
                 thrown.MaxAngularVelocity = TopSpin;
-                thrown.AddTorque(Rng.RotationUniform.EulerAngles * Rng.Range(100, 2000));
+                thrown.AddTorque(Rng.Effects.RotationUniform.EulerAngles * Rng.Effects.Range(100, 2000));
             }
         }
         Destroy(GameObject);

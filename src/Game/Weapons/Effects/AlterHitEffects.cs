@@ -11,7 +11,7 @@ public sealed class AlterHitEffects : Behaviour
     protected override void OnEnable()
     {
         if (OtherEffect.Length == 0) return;
-        GameObject? variant = OtherEffect[Rng.Range(0, OtherEffect.Length)];
+        GameObject? variant = OtherEffect[Rng.Effects.Range(0, OtherEffect.Length)];
         if (variant.IsAlive) variant!.SetActive(true);
     }
 }

@@ -14,7 +14,7 @@ public static class EffectSound
     public static void PlayOneOf(AudioClip[] clips, Vector3 position)
     {
         if (clips.Length == 0 || !On) return;
-        AudioClip clip = clips[Rng.Range(0, clips.Length)];
+        AudioClip clip = clips[Rng.Effects.Range(0, clips.Length)];
         AudioSource.PlayClipAtPoint(clip, position);
     }
 }

@@ -31,7 +31,7 @@ public sealed class ExplosionObject1 : Behaviour
         int scale = BlastPush.NotBelowZero(Scale, nameof(Scale), GameObject);
         for (int i = 0; i < count; i++)
         {
-            GameObject piece = WeaponSystem.Spawn(Prefab, Transform.Position + DebrisScatter.Offset(), Rng.RotationUniform, LifeTimeObject);
+            GameObject piece = WeaponSystem.Spawn(Prefab, Transform.Position + DebrisScatter.Offset(), Rng.Effects.RotationUniform, LifeTimeObject);
             DebrisScatter.Shape(piece, scale, RandomScale, Force);
         }
     }
