@@ -17,6 +17,7 @@ public static class Program
         ["world"] = WorldBenchmark.Run,
         ["weapons"] = WeaponsBenchmark.Run,
         ["enemies"] = EnemiesBenchmark.Run,
+        ["explosions"] = ExplosionsBenchmark.Run,
         ["jet"] = JetBenchmark.Run,
         ["localisation"] = LocalisationBenchmark.Run,
     };

@@ -39,15 +39,16 @@ public static class CrosshairHud
 
         crosshair.missileInRangeSndObj = Sound("MissileInRangeSnd", root, CrosshairSounds.MissileInRange);
         crosshair.missileLockedSndObj = Sound("MissileLockedSnd", root, CrosshairSounds.MissileLocked);
+        MissMarker(root);
         root.SetActive(true);
-        MissMarker(panel);
         return crosshair;
     }
 
-    /// <summary>The "HitTex" image under the crosshair: hidden until a missile misses, then shown for a second.</summary>
-    private static void MissMarker(GameObject panel)
+    /// <summary>The "HitTex" image just under the crosshair, moving with it: hidden until a missile misses, then
+    /// shown for a second.</summary>
+    private static void MissMarker(GameObject crosshair)
     {
-        Image marker = UiFactory.Image("HitTex", panel, centre, new Vector2(0f, -aimSize.Y), new Vector2(128f, 45f), Color.White, HitSprites.Miss);
+        Image marker = UiFactory.Image("HitTex", crosshair, centre, new Vector2(0f, -0.75f * aimSize.Y), new Vector2(128f, 45f), Color.White, HitSprites.Miss);
         marker.GameObject.Tag = HittexOn.MarkerTag;
         marker.RaycastTarget = false;
         marker.Enabled = false;

@@ -132,8 +132,9 @@ public static class ExplosionTemplates
         }
         else
         {
+            // The pools show hits the hit rules have already pushed (or chose not to): their look adds no push.
             var push = root.AddComponent<Explosion1>();
-            (push.Force, push.Radius) = (debris.Push, debris.Radius);
+            (push.Force, push.Radius) = use == BlastUse.Kit ? (debris.Push, debris.Radius) : (0, 0);
             var pieces = root.AddComponent<ExplosionObject1>();
             (pieces.Prefab, pieces.Num, pieces.LifeTimeObject, pieces.Scale, pieces.RandomScale, pieces.Force) =
                 (DebrisTemplates.KitChunk, debris.Chunks, debris.ChunkLife, debris.ChunkScale, true, debris.Throw);

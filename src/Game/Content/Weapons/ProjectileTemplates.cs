@@ -111,10 +111,11 @@ public static class ProjectileTemplates
         mover.Guidance.TargetLockDirection = 0.3f;
         mover.Guidance.DistanceLock = 3000;
         mover.Guidance.LifeTime = 8f;
+        // Ahead of the hit, which returns the missile to its pool: the miss check must hear of the contact first.
+        missile.AddComponent<HittexOn>().mis = HitSprites.Miss;
         Damage1 damage = missile.AddComponent<Damage1>();
         damage.Damage = KitMissileDamage;
         damage.Effect = ExplosionTemplates.KitBlast;
-        missile.AddComponent<HittexOn>().mis = HitSprites.Miss;
         Exhaust(missile);
         Trail(missile, 3f, 0.8f, smoke);
         missile.AddComponent<ObjectPool1>();

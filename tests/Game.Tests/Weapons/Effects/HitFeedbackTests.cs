@@ -17,10 +17,24 @@ public class HitFeedbackTests : GameTest
         return go;
     });
 
-    private Image MissMarker()
+    private static Image MissMarker()
     {
-        HudMission.Enter(Host);
-        return GameObject.FindWithTag(HittexOn.MarkerTag)!.GetComponent<Image>()!;
+        var go = new GameObject("HitTex") { Tag = HittexOn.MarkerTag };
+        var image = go.AddComponent<Image>();
+        image.Enabled = false;
+        go.AddComponent<HitTexof>();
+        return image;
+    }
+
+    [Fact]
+    public void TheMissionHudCarriesAHiddenMissMarkerByTheCrosshair()
+    {
+        GameController controller = HudMission.Enter(Host);
+        controller.gameplayPanel!.SetActive(true);
+        GameObject marker = GameObject.FindWithTag(HittexOn.MarkerTag)!;
+        Assert.Equal(CrosshairHud.Tag, marker.Transform.Parent!.GameObject.Tag);
+        Assert.False(marker.GetComponent<Image>()!.Enabled);
+        Assert.NotNull(marker.GetComponent<HitTexof>());
     }
 
     [Fact]
