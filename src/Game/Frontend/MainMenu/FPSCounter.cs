@@ -25,10 +25,16 @@ public sealed class FPSCounter : Behaviour
         m_FpsNextPeriod = Time.RealtimeSinceStartup + Period;
     }
 
+    // The period is read out before this frame is counted, so it holds the frames inside it and not the first of
+    // the next one.
     protected override void OnUpdate()
     {
+        if (Time.RealtimeSinceStartup >= m_FpsNextPeriod) ReadOut();
         m_FpsAccumulator++;
-        if (Time.RealtimeSinceStartup <= m_FpsNextPeriod) return;
+    }
+
+    private void ReadOut()
+    {
         m_CurrentFps = (int)(m_FpsAccumulator / Period);
         m_FpsAccumulator = 0;
         m_FpsNextPeriod += Period;

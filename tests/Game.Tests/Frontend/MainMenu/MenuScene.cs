@@ -11,18 +11,11 @@ using FlightCombat.Platform.UI.Widgets;
 namespace FlightCombat.Game.Tests.Frontend.MainMenu;
 
 /// <summary>The real main menu, run headless through the scripted device and the window's touch-to-pointer path.</summary>
-public abstract class MenuScene : GameTest, IDisposable
+public abstract class MenuScene : GameTest
 {
     protected readonly ScriptedInputDevice Device = new();
 
-    protected MenuScene()
-    {
-        // Fresh services and the reference screen: a quit asked for here must not reach the next test.
-        Platform.Device.Device.ResetToDefaults();
-        Screen.SetSize(1280, 720);
-    }
-
-    public void Dispose() => Platform.Device.Device.ResetToDefaults();
+    protected MenuScene() => Screen.SetSize(1280, 720);
 
     protected static KeyValueStore Prefs => KeyValueStore.Main;
 
