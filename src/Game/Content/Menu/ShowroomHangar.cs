@@ -17,13 +17,14 @@ public static class ShowroomHangar
     private static readonly Color wall = new(0.13f, 0.13f, 0.16f);
     private static readonly Color marking = new(0.95f, 0.75f, 0.2f);
     private static readonly Color strip = new(1f, 0.93f, 0.78f);
-    private static readonly Color dusk = new(0.86f, 0.47f, 0.33f);
 
     /// <summary>Builds the hangar and the models; returns the display copies in catalog order.</summary>
     public static List<GameObject?> Build()
     {
         RenderSettings.Fog = false;
         RenderSettings.AmbientLight = new Color(0.42f, 0.36f, 0.42f);
+        RenderSettings.SkyColor = new Color(0.12f, 0.12f, 0.3f);
+        RenderSettings.HorizonColor = new Color(0.98f, 0.55f, 0.3f);
         var sun = new GameObject("DuskLight");
         Light light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.78f, 0.62f);
@@ -41,15 +42,17 @@ public static class ShowroomHangar
         }
         Piece(hangar, "StandDisc", MeshBuilder.Cylinder(9f, 0.5f, 32), new Color(0.32f, 0.34f, 0.38f), new Vector3(stand.X, deck + 0.25f, stand.Z));
         Piece(hangar, "StandRing", MeshBuilder.Cylinder(9.3f, 0.3f, 32), marking, new Vector3(stand.X, deck + 0.1f, stand.Z), emissive: true);
-        // Walls on three sides; the fourth opens onto the dusk, the camera's background.
-        Piece(hangar, "BackWall", MeshBuilder.Box(new Vector3(120f, 40f, 1f)), wall, new Vector3(stand.X, deck + 20f, stand.Z + 45f));
-        Piece(hangar, "LeftWall", MeshBuilder.Box(new Vector3(1f, 40f, 120f)), wall, new Vector3(stand.X - 45f, deck + 20f, stand.Z));
-        Piece(hangar, "RightWall", MeshBuilder.Box(new Vector3(1f, 40f, 120f)), wall, new Vector3(stand.X + 45f, deck + 20f, stand.Z));
+        // Open on every side to the dusk sky: a low rail round the deck, and gantries carry the lights.
+        Piece(hangar, "BackRail", MeshBuilder.Box(new Vector3(90f, 1.2f, 0.4f)), wall, new Vector3(stand.X, deck + 0.6f, stand.Z + 45f));
+        Piece(hangar, "FrontRail", MeshBuilder.Box(new Vector3(90f, 1.2f, 0.4f)), wall, new Vector3(stand.X, deck + 0.6f, stand.Z - 45f));
+        Piece(hangar, "LeftRail", MeshBuilder.Box(new Vector3(0.4f, 1.2f, 90f)), wall, new Vector3(stand.X - 45f, deck + 0.6f, stand.Z));
+        Piece(hangar, "RightRail", MeshBuilder.Box(new Vector3(0.4f, 1.2f, 90f)), wall, new Vector3(stand.X + 45f, deck + 0.6f, stand.Z));
         for (int i = 0; i < 6; i++)
         {
             float z = stand.Z - 30f + i * 12f;
-            Piece(hangar, $"LightStrip{i + 1}", MeshBuilder.Box(new Vector3(60f, 0.3f, 0.8f)), strip, new Vector3(stand.X, deck + 26f, z), emissive: true);
-            Piece(hangar, $"WallStrip{i + 1}", MeshBuilder.Box(new Vector3(0.3f, 0.6f, 6f)), strip, new Vector3(stand.X + 44.4f, deck + 3f, z), emissive: true);
+            Piece(hangar, $"Gantry{i + 1}", MeshBuilder.Box(new Vector3(90f, 0.8f, 0.8f)), wall, new Vector3(stand.X, deck + 26.5f, z));
+            Piece(hangar, $"LightStrip{i + 1}", MeshBuilder.Box(new Vector3(60f, 0.3f, 0.6f)), strip, new Vector3(stand.X, deck + 26f, z), emissive: true);
+            Piece(hangar, $"DeckLight{i + 1}", MeshBuilder.Box(new Vector3(0.6f, 0.15f, 3f)), strip, new Vector3(stand.X + 40f, deck + 0.1f, z), emissive: true);
         }
         Spotlight(hangar, "SpotlightLeft", new Vector3(stand.X - 14f, deck + 18f, stand.Z - 8f), stand);
         Spotlight(hangar, "SpotlightRight", new Vector3(stand.X + 14f, deck + 18f, stand.Z + 8f), stand);
@@ -99,8 +102,7 @@ public static class ShowroomHangar
         camera.FieldOfView = 50f;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 400f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = dusk;
+        camera.ClearFlags = CameraClearFlags.Skybox;
         go.Transform.Rotation = Quaternion.Euler(12f, 210f, 0f);
         var orbit = go.AddComponent<MouseOrbitImproved>();
         orbit.target = target;
