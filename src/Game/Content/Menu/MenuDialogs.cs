@@ -13,15 +13,18 @@ public static class MenuDialogs
     private static readonly Vector2 centre = MenuScreens.Centre;
     private static readonly Vector2 message = new(560f, 90f);
 
-    /// <summary>The control and mode panel, for now START into the first mission and BACK.</summary>
-    public static void ControlAndMode(MenuManager menu, GameObject canvas)
+    /// <summary>The control and mode panel, for now START into the first mission and BACK, on a canvas of its own
+    /// over the menu's, so it stays up while the menu under it sleeps.</summary>
+    public static void ControlAndMode(MenuManager menu)
     {
+        GameObject canvas = UiFactory.Canvas("SelectionCanvas", sortingOrder: 1);
         GameObject panel = MenuWidgets.Dialog("SelectionSceneGO", canvas, "MISSIONS", new Vector2(640f, 360f));
-        panel.AddComponent<NewVR_ControllerSensitivity>();
+        var modes = panel.AddComponent<NewVR_ControllerSensitivity>();
         GameObject card = MenuWidgets.CardOf(panel);
         MenuWidgets.Label("Mission", card, "MISSION 1", centre, new Vector2(0f, 40f), message, 40);
-        MenuWidgets.Button("StartBtn", card, "START", centre, new Vector2(120f, -100f), new Vector2(200f, 76f), MenuWidgets.Green, menu.StartFirstMission, 32);
+        MenuWidgets.Button("StartBtn", card, "START", centre, new Vector2(120f, -100f), new Vector2(200f, 76f), MenuWidgets.Green, modes.StartFirstMission, 32);
         MenuWidgets.Button("BackBtn", card, "BACK", centre, new Vector2(-120f, -100f), new Vector2(200f, 76f), MenuWidgets.Slate, menu.OnModeSelectionBackBtnClick, 32);
+        modes.LoadingPercentage = Loading(panel);
         menu.SelectionSceneGO = panel;
     }
 
@@ -57,12 +60,14 @@ public static class MenuDialogs
         menu.QuitInnerDlg = card;
     }
 
-    public static void Loading(MenuManager menu, GameObject canvas)
+    /// <summary>A loading overlay, hidden; its percentage label is returned, the overlay being the label's parent.</summary>
+    public static Text Loading(GameObject parent)
     {
-        GameObject overlay = MenuWidgets.Backdrop("LoadingScreen", canvas, 0.85f);
+        GameObject overlay = MenuWidgets.Backdrop("LoadingScreen", parent, 0.85f);
         MenuWidgets.Label("LoadingText", overlay, "LOADING", centre, new Vector2(0f, 40f), new Vector2(600f, 60f), 40);
-        menu.LoadingPercentage = UiFactory.Label("LoadingPercentage", overlay, "", centre, new Vector2(0f, -30f), new Vector2(300f, 50f), 34);
+        Text percentage = UiFactory.Label("LoadingPercentage", overlay, "", centre, new Vector2(0f, -30f), new Vector2(300f, 50f), 34);
         overlay.SetActive(false);
+        return percentage;
     }
 
     /// <summary>The frame counter of the hidden test mode, switched off until the mode shows it.</summary>

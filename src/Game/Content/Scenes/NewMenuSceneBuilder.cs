@@ -14,25 +14,26 @@ public static class NewMenuSceneBuilder
 
     public static void Build(Scene scene)
     {
-        var menu = new GameObject("MenuManager").AddComponent<MenuManager>();
+        // The menu drives its own canvas: putting the menu to sleep puts its bars and dialogs away with it.
+        GameObject canvas = UiFactory.Canvas("MenuCanvas");
+        var menu = canvas.AddComponent<MenuManager>();
         menu.SoundObj = MenuScreens.SoundManager();
         menu.buttonClick = PanelSounds.Click;
         menu.musicObj = MenuScreens.MenuMusic();
         menu.JetsTotalAvailable = ShowroomHangar.Build();
         menu.JetsModels = [.. menu.JetsTotalAvailable];
 
-        GameObject canvas = UiFactory.Canvas("MenuCanvas");
         GameObject main = UiFactory.Stretch("MainMenuPanel", canvas);
         menu.MainMenuPanel = main;
         MenuDialogs.FrameCounter(canvas);
-        MenuDialogs.ControlAndMode(menu, canvas);
+        MenuDialogs.ControlAndMode(menu);
         GameObject settings = MenuDialogs.Settings(menu, canvas);
         GameObject vrChoice = VrViewPanels.Build(canvas);
         ScreenManager languages = LanguagePopup.Build(canvas);
         MenuDialogs.OutOfPilots(menu, canvas);
         MenuDialogs.Privacy(menu, canvas);
         MenuDialogs.Quit(menu, canvas);
-        MenuDialogs.Loading(menu, canvas);
+        menu.LoadingPercentage = MenuDialogs.Loading(canvas);
 
         MainMenuBars.TopBar(menu, main, () => Open(menu, settings), () => Open(menu, vrChoice), languages.Enable);
         MainMenuBars.BottomBar(menu, main);

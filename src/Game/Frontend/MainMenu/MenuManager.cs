@@ -399,6 +399,8 @@ public sealed class MenuManager : Behaviour
             return;
         }
         SetActive(SelectionSceneGO, false);
+        // A return from the mission selection put the menu to sleep under the panel; going back wakes it.
+        Transform.Root.GameObject.SetActive(true);
         SetActive(BottomBarParent, true);
         isBackToMenuClick = true;
     }
@@ -411,16 +413,6 @@ public sealed class MenuManager : Behaviour
         GoToControllerSelection = false;
         SetActive(SelectionSceneGO, true);
         Transform.Root.GameObject.SetActive(false);
-    }
-
-    /// <summary>The first campaign mission, for the control and mode panel's START.</summary>
-    public void StartFirstMission()
-    {
-        if (asyncvar is not null) return;
-        clickSound();
-        NewMissionSelection.currentLoadedLevelNum = LevelCatalog.FirstMission;
-        SetActive(LoadingOverlay, true);
-        LoadThisLevel(MissionSceneBuilder.SceneName);
     }
 
     public void LoadThisLevel(string name) => asyncvar = SceneManager.LoadSceneAsync(name);

@@ -71,6 +71,21 @@ public class MainMenuTests : MenuScene
         Assert.False(NewMissionSelection.IsMode_ || MenuManager.GoToControllerSelection || MenuManager.isSelectionSceneFromGameplay);
     }
 
+    [Fact]
+    public void BackFromThePanelAReturnFromTheMissionSelectionOpenedWakesTheMenu()
+    {
+        MenuManager.GoToControllerSelection = true;
+        EnterMenu();
+        Assert.False(Shows(Menu.MainMenuPanel));
+        Tap("BackBtn");
+        Host.StepSeconds(0.6);
+        Assert.False(Shows(Menu.SelectionSceneGO));
+        Assert.True(Shows(Find("PlayBtn")));
+        Assert.False(Shows(Menu.LoadingPercentage!.Transform.Parent!.GameObject));
+        PressBack();
+        Assert.True(Shows(Menu.QuitPanel));
+    }
+
     [Theory]
     [InlineData("GoToCoins")]
     [InlineData("GoToStore")]
@@ -84,7 +99,7 @@ public class MainMenuTests : MenuScene
         SceneManager.Register(NewMenuSceneBuilder.SceneName, scene =>
         {
             NewMenuSceneBuilder.Build(scene);
-            MenuManager menu = GameObject.Find("MenuManager")!.GetComponent<MenuManager>()!;
+            MenuManager menu = GameObject.Find("MenuCanvas")!.GetComponent<MenuManager>()!;
             menu.CoinsStorePanel = Inactive("CoinsStorePanel");
             menu.UpgradePanel = Inactive("UpgradePanel");
         });
