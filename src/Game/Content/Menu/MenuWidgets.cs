@@ -19,7 +19,12 @@ public static class MenuWidgets
         Color color, Action onClick, int fontSize = 26)
     {
         Button button = UiFactory.Button(name, parent, label, anchor, position, size, color, fontSize);
-        MenuScreens.Translated(button.GetComponentInChildren<Text>(includeInactive: true)!);
+        Text text = MenuScreens.Translated(button.GetComponentInChildren<Text>(includeInactive: true)!);
+        // Some languages need twice the room of the English word: the label shrinks rather than spill out.
+        text.BestFit = true;
+        text.MaxSize = fontSize;
+        text.MinSize = 12;
+        text.Wrap = false;
         button.OnClick.AddListener(onClick);
         return button;
     }
