@@ -109,7 +109,7 @@ public static class ShowroomHangar
         orbit.distance = MenuManager.ShowroomDistance;
         orbit.distanceMin = 10f;
         orbit.distanceMax = MenuManager.ShowroomDistance;
-        // The drag gains of a finger on a phone screen, brought down to a desktop's finer pixels.
+        // Gains per pixel of drag: the orbit's defaults of 120 would turn the view tens of degrees a pixel.
         orbit.xSpeed = 0.8f;
         orbit.ySpeed = 15f;
     }
