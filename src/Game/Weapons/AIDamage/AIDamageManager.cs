@@ -1,4 +1,3 @@
-using System.Numerics;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;

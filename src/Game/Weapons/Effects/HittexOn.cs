@@ -1,6 +1,5 @@
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Physics;
-using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
