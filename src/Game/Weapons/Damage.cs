@@ -175,6 +175,12 @@ public sealed class Damage : DamageBase
             HitByTarget(other, point);
         }
         HitSomething = true;
+        LookAtObject? alert = LookAtObject.instance.AliveOrNull();
+        if (alert is { msgFromMissileAlert: true })
+        {
+            alert.msgFromMissileAlert = false;
+            GameController.instance.AliveOrNull()?.DeActivateRedMessage();
+        }
         Destroy(GameObject);
     }
 
@@ -331,5 +337,6 @@ public sealed class Damage : DamageBase
     }
 
     /// <summary>The health bar's reading of the player's aircraft, or none without one.</summary>
-    private static int? PlayerHealthPercent() => Hub?.ActiveJet.AliveOrNull()?.GetComponent<DamageManager>()?.HealthPercent;
+    private static int? PlayerHealthPercent() =>
+        Hub?.ActiveJet.AliveOrNull()?.GetComponent<DamageManager>() is { } player ? DamageManager.ShownHealthPercent(player) : null;
 }
