@@ -623,6 +623,7 @@ public sealed class ImpFunctions : Behaviour
         isEjectTranslate = false;
         isEjectShake = true;
         if (EjectBtnObj.IsAlive) EjectBtnObj!.SetActive(false);
+        if (ejectTimerTxt.IsAlive) ejectTimerTxt!.GameObject.SetActive(false);
         // The seat leaves the aircraft: it rises, then hangs under its chute while the wreck falls away below.
         if (drivingObj.IsAlive) drivingObj!.Transform.SetParent(null, worldPositionStays: true);
         StartCoroutine(ejectShake());

@@ -113,7 +113,9 @@ public sealed class Damage : DamageBase
         else if (splashes && tag == ProjectileTags.Bullet) Splash(controller?.SmallWaterSplashEffect, point);
         else Resolve(otherCollider, point);
 
-        if (GameObject.Name.Contains(ProjectileTags.EnemyMissileName) && otherTag == "Player" && healthShown is <= FatalMissileHealthPercent)
+        // While the pilot ejects no hit counts, the fatal one neither: the sequence ends the aircraft itself.
+        if (GameObject.Name.Contains(ProjectileTags.EnemyMissileName) && otherTag == "Player" && healthShown is <= FatalMissileHealthPercent
+            && Hub is not { isInEjectState: true })
             isMissileHit = true;
     }
 

@@ -10,15 +10,15 @@ using FlightCombat.Platform.UI.Widgets;
 namespace FlightCombat;
 
 /// <summary>
-/// The eject's HUD: the striped red EJECT button with its seat icon and the big countdown above it (middle right,
-/// clear of the fire buttons), the tutorial's hand at the button, the black fade over everything, and the
+/// The eject's HUD: the striped red EJECT button with its seat icon and the big countdown above it (middle left,
+/// clear of the stick and the fire buttons), the tutorial's hand at the button, the black fade over everything, and the
 /// sources of the canopy, chute, wind and wreck sounds under the hub. Also the mission-1 hand at the missile
 /// button, whose press lets the game run on.
 /// </summary>
 public static class EjectHud
 {
     private static readonly Vector2 centre = new(0.5f, 0.5f);
-    private static readonly Vector2 right = new(1f, 0.5f);
+    private static readonly Vector2 left = new(0f, 0.5f);
 
     /// <summary>Dark in half a second, held, then clear again, 1.6 s in all.</summary>
     public const float FadeIn = 0.5f;
@@ -29,7 +29,7 @@ public static class EjectHud
     public static void Build(GameController controller, ImpFunctions hub)
     {
         GameObject panel = controller.gameplayPanel!;
-        Image eject = UiFactory.Image("EjectBtn", panel, right, new Vector2(-200f, 40f), new Vector2(220f, 120f), Color.White,
+        Image eject = UiFactory.Image("EjectBtn", panel, left, new Vector2(400f, 0f), new Vector2(220f, 120f), Color.White,
             EjectSprites.Stripes);
         eject.RectTransform.Pivot = centre;
         var button = eject.GameObject.AddComponent<Button>();
@@ -43,13 +43,13 @@ public static class EjectHud
         eject.GameObject.SetActive(false);
         hub.EjectBtnObj = eject.GameObject;
 
-        Text countdown = UiFactory.Label("EjectTimerTxt", panel, "3", right, new Vector2(-200f, 170f), new Vector2(160f, 120f), 96,
+        Text countdown = UiFactory.Label("EjectTimerTxt", panel, "3", left, new Vector2(400f, 130f), new Vector2(160f, 120f), 96,
             new Color(1f, 0.3f, 0.25f));
         countdown.RectTransform.Pivot = centre;
         countdown.GameObject.SetActive(false);
         hub.ejectTimerTxt = countdown;
 
-        Image hand = UiFactory.Image("PilotEjectHelpHand", panel, right, new Vector2(-200f, -60f), new Vector2(72f, 72f), Color.White,
+        Image hand = UiFactory.Image("PilotEjectHelpHand", panel, left, new Vector2(400f, -100f), new Vector2(72f, 72f), Color.White,
             EjectSprites.Hand);
         hand.RectTransform.Pivot = centre;
         hand.RaycastTarget = false;
