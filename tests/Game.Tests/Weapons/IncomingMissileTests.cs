@@ -79,6 +79,19 @@ public class IncomingMissileTests : GameTest
         Assert.False(hub.flareBlinkerObj!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(0, 0)]
+    public void OnlyAPressThatSpendsAFlareThrowsBodiesAndASecondPressWithinAFifthOfASecondThrowsNone(int flares, int bodies)
+    {
+        ImpFunctions hub = Enter(flares);
+        hub.FlareGenerate();
+        hub.FlareGenerate();
+        Host.Step(3);
+        Assert.Equal(bodies, CountNamed("FlareBody(Clone)"));
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.FlareBought));
+    }
+
     [Fact]
     public void TheDecoysHideAgainAndFlaresCountAsSpentAfterTheirTime()
     {
