@@ -20,6 +20,7 @@ public static class Program
         ["enemies"] = EnemiesBenchmark.Run,
         ["jet"] = JetBenchmark.Run,
         ["localisation"] = LocalisationBenchmark.Run,
+        ["menu"] = MenuBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)
@@ -29,6 +30,7 @@ public static class Program
         ["desktop-peer"] = PeerGame.Run,
         ["desktop-picture"] = DesktopPictureBenchmark.Run,
         ["boot"] = BootBenchmark.Run,
+        ["desktop-menu"] = DesktopMenuBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> longBenchmarks = new(StringComparer.Ordinal)

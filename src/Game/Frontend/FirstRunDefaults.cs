@@ -25,16 +25,22 @@ public static class FirstRunDefaults
     /// <summary>Later launches only refill the fuel tank of the next sortie.</summary>
     public static readonly DefaultWrite[] LaterLaunch = [DefaultWrite.Always(PrefKeys.FuelTankBought, 75)];
 
-    public static readonly DefaultWrite[] MainMenu =
+    // The main menu writes its share in four groups, between the steps of its start that read them.
+    public static readonly DefaultWrite[] MenuInvertY = [new(PrefKeys.invertYSettings, 1)];
+
+    public static readonly DefaultWrite[] MenuSelection =
     [
-        new(PrefKeys.invertYSettings, 1),
         new(PrefKeys.GiveReward, LevelStatus.None),
         new(PrefKeys.currentSelectedJetIndexNo, 0),
         new(PrefKeys.SensitivityOfControl, 1.3f),
-        new(PrefKeys.NowOpenLevel, 1),
-        new(PrefKeys.TotalCash, 500),
-        new(PrefKeys.MusicOn, StoredBool.True),
-        new(PrefKeys.SoundOn, StoredBool.True),
+    ];
+
+    public static readonly DefaultWrite[] MenuProgress = [new(PrefKeys.NowOpenLevel, 1), new(PrefKeys.TotalCash, 500)];
+
+    public static readonly DefaultWrite[] MenuSound = [new(PrefKeys.MusicOn, StoredBool.True), new(PrefKeys.SoundOn, StoredBool.True)];
+
+    public static readonly DefaultWrite[] MenuHelp =
+    [
         new(PrefKeys.FireHelpDelivered, StoredBool.False),
         new(PrefKeys.GyroFireHelpDelivered, StoredBool.False),
         DefaultWrite.Always(PrefKeys.VR_GyroPurchased, StoredBool.True),
@@ -68,18 +74,28 @@ public static class FirstRunDefaults
         new DefaultWrite(PrefKeys.MyGameCurrentClearedNewLevel, 1).Apply(store);
     }
 
-    /// <summary>Main menu, when it starts. The guided-missile stock and its type stock are written together.</summary>
+    /// <summary>The main menu's whole share, in the order its start writes it.</summary>
     public static void RunMainMenu(KeyValueStore store)
+    {
+        Apply(store, MenuInvertY);
+        Apply(store, MenuSelection);
+        RunMenuStock(store);
+        Apply(store, MenuSound);
+        Apply(store, MenuHelp);
+    }
+
+    /// <summary>The guided-missile stock and its type stock are written together, then the progress and wallet.</summary>
+    public static void RunMenuStock(KeyValueStore store)
     {
         if (!store.HasKey(PrefKeys.NoOfGuidedMissiles))
         {
             store.SetInt(PrefKeys.NoOfGuidedMissiles, 10);
             store.SetInt(PrefKeys.MSLBought, 10);
         }
-        Apply(store, MainMenu);
+        Apply(store, MenuProgress);
     }
 
-    private static void Apply(KeyValueStore store, IEnumerable<DefaultWrite> writes)
+    public static void Apply(KeyValueStore store, IEnumerable<DefaultWrite> writes)
     {
         foreach (DefaultWrite write in writes) write.Apply(store);
     }

@@ -17,6 +17,9 @@ public sealed class NewMissionSelection : Behaviour
     /// <summary>The player went from mission selection to the menu's coin store and comes back.</summary>
     public static bool isComeDueToCoinsStore;
 
+    /// <summary>The player left the mission selection by its back button: the menu reopens the control and mode panel.</summary>
+    public static bool IsMode_;
+
     public SceneLoadOperation? asyncvar;
     public bool isMissionLoadingStart;
     public Text? LoadingPercentage;

@@ -1,6 +1,7 @@
 using System.Collections;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Waits;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
 
@@ -21,9 +22,29 @@ public sealed class NewVR_ControllerSensitivity : Behaviour
 
     public GameObject? MyOKButton;
 
+    public SceneLoadOperation? asyncvar;
+    public Text? LoadingPercentage;
+
     protected override void OnUpdate()
     {
         if (nextBtnBool && MyOKButton.IsAlive && MyOKButton!.ActiveSelf) MyOKButton.SetActive(false);
+        LoadProgress.Show(LoadingPercentage, asyncvar);
+    }
+
+    /// <summary>Starts the background load of a scene behind the panel's loading overlay (the percentage's parent).</summary>
+    public void LoadThisLevel(string name)
+    {
+        LoadingPercentage.AliveOrNull()?.Transform.Parent?.GameObject.SetActive(true);
+        asyncvar = SceneManager.LoadSceneAsync(name);
+    }
+
+    /// <summary>START: the first campaign mission, until the panel offers the modes and missions.</summary>
+    public void StartFirstMission()
+    {
+        if (asyncvar is not null) return;
+        MenuManager.Instance.AliveOrNull()?.clickSound();
+        NewMissionSelection.currentLoadedLevelNum = LevelCatalog.FirstMission;
+        LoadThisLevel(MissionSceneBuilder.SceneName);
     }
 
     public void NextBtnBoolHandler()

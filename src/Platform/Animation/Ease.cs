@@ -9,4 +9,5 @@ public enum Ease
     InElastic, OutElastic, InOutElastic,
     InBounce, OutBounce, InOutBounce,
     InSine, OutSine, InOutSine,
+    OutExpo,
 }

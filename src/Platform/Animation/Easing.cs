@@ -38,6 +38,7 @@ public static class Easing
             Ease.InSine => 1f - MathF.Cos(t * MathF.PI / 2f),
             Ease.OutSine => MathF.Sin(t * MathF.PI / 2f),
             Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
+            Ease.OutExpo => 1f - MathF.Pow(2f, -10f * t),
             _ => t,
         };
     }

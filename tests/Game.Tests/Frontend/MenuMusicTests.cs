@@ -20,13 +20,15 @@ public class MenuMusicTests : GameTest
     public void TheMenuWakesOneMusicAndItFollowsTheSettingWithinAFrame()
     {
         EnterMenu();
-        Assert.True(MenuMusic.Enabled);
+        // Held on to: while music is off the menu puts the music object to sleep, where a search cannot find it.
+        AudioSource music = MenuMusic;
+        Assert.True(music.IsActiveAndEnabled);
         KeyValueStore.Main.SetString(PrefKeys.MusicOn, StoredBool.False);
         Host.Step();
-        Assert.False(MenuMusic.Enabled);
+        Assert.False(music.IsActiveAndEnabled);
         KeyValueStore.Main.SetString(PrefKeys.MusicOn, StoredBool.True);
         Host.Step();
-        Assert.True(MenuMusic.Enabled);
+        Assert.True(music.IsActiveAndEnabled);
 
         // The music outlives the menu; a menu entered again keeps its own copy asleep.
         Host.LoadScene(NewMenuSceneBuilder.SceneName);
@@ -50,11 +52,14 @@ public class MenuMusicTests : GameTest
     }
 
     [Fact]
-    public void PlayLoadsTheFirstMissionWhileTheLabelCountsTheLoad()
+    public void PlayThenStartLoadsTheFirstMissionWhileTheLabelCountsTheLoad()
     {
         EnterMenu();
         NewMissionSelection.currentLoadedLevelNum = 7;
+        KeyValueStore.Main.SetInt(PrefKeys.PilotBought, 15);
         GameObject.Find("PlayBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+        Host.StepSeconds(1.1);
+        GameObject.Find("StartBtn")!.GetComponent<Button>()!.OnClick.Invoke();
         Host.Step();
         Assert.Matches(@"^\d+%$", GameObject.Find("LoadingPercentage")!.GetComponent<Text>()!.Value);
         Host.Step(5);

@@ -1,13 +1,12 @@
-using System.Numerics;
 using FlightCombat.Platform.Core;
-using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
 
 /// <summary>
-/// "NewMenu", the main menu, as a title screen for now: the sky and the title, Play into the first mission and the
-/// language popup, with the menu music.
+/// "NewMenu", the main menu: the aircraft on show in the hangar, the top and bottom bars, the more-games tiles,
+/// the control and mode panel, the settings dialog, the VR view panels, the language popup, the quit panel and
+/// the other dialogs, with the menu music.
 /// </summary>
 public static class NewMenuSceneBuilder
 {
@@ -15,32 +14,37 @@ public static class NewMenuSceneBuilder
 
     public static void Build(Scene scene)
     {
-        var menu = new GameObject("MenuManager").AddComponent<MenuManager>();
-        MenuScreens.SoundManager();
-        menu.musicObj = MenuScreens.MenuMusic();
-
+        // The menu drives its own canvas: putting the menu to sleep puts its bars and dialogs away with it.
         GameObject canvas = UiFactory.Canvas("MenuCanvas");
-        MenuScreens.Backdrop(canvas);
-        Button play = UiFactory.Button("PlayBtn", canvas, "PLAY", MenuScreens.Centre, new Vector2(0f, -60f), new Vector2(320f, 96f),
-            new Color(0.1f, 0.55f, 0.2f), 44);
-        MenuScreens.Translated(play.GetComponentInChildren<Text>()!);
-        play.OnClick.AddListener(menu.PlayBtn);
+        var menu = canvas.AddComponent<MenuManager>();
+        menu.SoundObj = MenuScreens.SoundManager();
+        menu.buttonClick = PanelSounds.Click;
+        menu.musicObj = MenuScreens.MenuMusic();
+        menu.JetsTotalAvailable = ShowroomHangar.Build();
+        menu.JetsModels = [.. menu.JetsTotalAvailable];
 
-        ScreenManager popup = LanguagePopup.Build(canvas);
-        Button language = UiFactory.Button("LanguageBtn", canvas, "LANGUAGE", MenuScreens.Centre, new Vector2(0f, -180f),
-            new Vector2(260f, 70f), new Color(0.12f, 0.3f, 0.55f), 28);
-        MenuScreens.Translated(language.GetComponentInChildren<Text>()!);
-        language.OnClick.AddListener(popup.Enable);
-        // The popup draws over the buttons that open it.
-        popup.Transform.SetAsLastSibling();
+        GameObject main = UiFactory.Stretch("MainMenuPanel", canvas);
+        menu.MainMenuPanel = main;
+        MenuDialogs.FrameCounter(canvas);
+        MenuDialogs.ControlAndMode(menu);
+        GameObject settings = MenuDialogs.Settings(menu, canvas);
+        GameObject vrChoice = VrViewPanels.Build(canvas);
+        ScreenManager languages = LanguagePopup.Build(canvas);
+        MenuDialogs.OutOfPilots(menu, canvas);
+        MenuDialogs.Privacy(menu, canvas);
+        MenuDialogs.Quit(menu, canvas);
+        menu.LoadingPercentage = MenuDialogs.Loading(canvas);
 
-        Image loading = UiFactory.Image("LoadingScreen", canvas, MenuScreens.Centre, Vector2.Zero, new Vector2(1280f, 720f),
-            new Color(0f, 0f, 0f, 0.8f));
-        MenuScreens.Translated(UiFactory.Label("LoadingText", loading.GameObject, "LOADING", MenuScreens.Centre, new Vector2(0f, 40f),
-            new Vector2(600f, 60f), 40));
-        menu.LoadingPercentage = UiFactory.Label("LoadingPercentage", loading.GameObject, "", MenuScreens.Centre, new Vector2(0f, -30f),
-            new Vector2(300f, 50f), 34);
-        loading.GameObject.SetActive(false);
-        menu.loadingScreen = loading.GameObject;
+        MainMenuBars.TopBar(menu, main, () => Open(menu, settings), () => Open(menu, vrChoice), languages.Enable);
+        MainMenuBars.BottomBar(menu, main);
+        MainMenuBars.MoreGames(menu, main);
+        GameObject vrControl = vrChoice.GetComponent<VR_nonVRSelector>()!.VR_SelectionGO!;
+        menu.backKeyBlockers = [settings, vrChoice, vrControl, languages.GameObject, menu.GDPR_Dialogue];
+    }
+
+    private static void Open(MenuManager menu, GameObject dialog)
+    {
+        menu.clickSound();
+        dialog.SetActive(true);
     }
 }

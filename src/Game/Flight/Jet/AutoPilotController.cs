@@ -19,6 +19,9 @@ public sealed class AutoPilotController : Behaviour
     /// <summary>The scripted approach flies the aircraft: the flight model applies neither input nor attitude.</summary>
     public bool dontNeedToControlNow;
 
+    /// <summary>The frame rate the menu's frame counter last measured.</summary>
+    public int FpsVal;
+
     protected override void OnCreate() => instance = this;
 
     protected override void OnDisable() => CancelInvoke();
