@@ -177,12 +177,7 @@ public sealed class Damage : DamageBase
             HitByTarget(other, point);
         }
         HitSomething = true;
-        LookAtObject? alert = LookAtObject.instance.AliveOrNull();
-        if (alert is { msgFromMissileAlert: true })
-        {
-            alert.msgFromMissileAlert = false;
-            GameController.instance.AliveOrNull()?.DeActivateRedMessage();
-        }
+        LookAtObject.TakeDownAlert(tag);
         Destroy(GameObject);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using FlightCombat.Game.Tests.Mission;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
+using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Storage;
 
 namespace FlightCombat.Game.Tests.Weapons;
@@ -44,6 +45,21 @@ public class IncomingMissileTests : GameTest
         Assert.InRange(distance, LookAtObject.PromptNear, LookAtObject.PromptFar);
         Assert.Equal(blinks, hub.flareBlinkerObj.ActiveSelf);
         Assert.True(controller.RedBox().ActiveSelf, "the alert stays up while the missile lives");
+    }
+
+    [Fact]
+    public void AGunRoundsHitLeavesTheAlertUpAndTheMissilesOwnHitTakesItDown()
+    {
+        ImpFunctions hub = Enter();
+        LookAtObject missile = Launch(hub, 1500f);
+        var rock = new GameObject("Rock") { Tag = "Rock" }.AddComponent<BoxCollider>();
+        GameObject round = EngineObject.Instantiate(ProjectileTemplates.EnemyBullet, new Vector3(0f, 900f, 0f), Quaternion.Identity);
+        Host.Step();
+        round.GetComponent<Damage>()!.OnContact(rock, rock.Transform.Position);
+        Assert.True(GameController.instance!.RedBox().ActiveSelf);
+        missile.GetComponent<Damage>()!.OnContact(rock, rock.Transform.Position);
+        Assert.False(GameController.instance!.RedBox().ActiveSelf);
+        Assert.False(missile.msgFromMissileAlert);
     }
 
     [Fact]

@@ -153,8 +153,23 @@ public sealed class LookAtObject : Behaviour
         if (gone) return;
         gone = true;
         ImpFunctions.instance.AliveOrNull()?.FlareBtnBlinkingOff();
-        if (instance != this || !msgFromMissileAlert) return;
-        msgFromMissileAlert = false;
+        if (instance == this) TakeDownAlert();
+    }
+
+    /// <summary>
+    /// A resolved hit of an enemy missile ends the standing alert. Only a missile's: the rounds of every gun
+    /// resolve hits all the time and would take the alert down the moment it shows.
+    /// </summary>
+    public static void TakeDownAlert(string projectileTag)
+    {
+        if (projectileTag == ProjectileTags.Missile) TakeDownAlert();
+    }
+
+    private static void TakeDownAlert()
+    {
+        LookAtObject? latest = instance.AliveOrNull();
+        if (latest is null || !latest.msgFromMissileAlert) return;
+        latest.msgFromMissileAlert = false;
         GameController.instance.AliveOrNull()?.DeActivateRedMessage();
     }
 }
