@@ -30,6 +30,10 @@ public sealed class TimeManager : Behaviour
 
     private string warnedAbout = "";
 
+    // The three keys of the followed name, made once per name: the step reads them every frame.
+    private string keysOf = "";
+    private string startKey = "", statusKey = "", lengthKey = "";
+
     public static DateTime Now => sessionStart.AddSeconds(Time.RealtimeSinceStartup);
 
     protected override void OnCreate() => instance = this;
@@ -48,10 +52,17 @@ public sealed class TimeManager : Behaviour
     protected override void OnUpdate()
     {
         string name = timerReferenceStrName;
-        if (Prefs.GetString(PrefKeys.CooldownStatusCheckTime(name)) != StoredBool.True) return;
+        if (keysOf != name)
+        {
+            keysOf = name;
+            startKey = PrefKeys.CooldownTime(name);
+            statusKey = PrefKeys.CooldownStatusCheckTime(name);
+            lengthKey = PrefKeys.CooldownTotalSecondsGiven(name);
+        }
+        if (Prefs.GetString(statusKey) != StoredBool.True) return;
         currentTime = Now;
         double length = Length(name);
-        string start = Prefs.GetString(PrefKeys.CooldownTime(name));
+        string start = Prefs.GetString(startKey);
         if (start.Length > 0)
         {
             if (StoredDateTime.TryParse(start, out DateTime started))
@@ -72,12 +83,12 @@ public sealed class TimeManager : Behaviour
         remSecs = TwoDigits(59 - remainingTime.Seconds);
         remTime = Math.Clamp(length - remainingTime.TotalSeconds, 0d, length);
         if (txtRemTime.IsAlive) txtRemTime!.Value = remHours + " : " + remMints + " : " + remSecs;
-        if (remTime <= 0d) Prefs.SetString(PrefKeys.CooldownStatusCheckTime(name), StoredBool.False);
+        if (remTime <= 0d) Prefs.SetString(statusKey, StoredBool.False);
     }
 
     private double Length(string name)
     {
-        string text = Prefs.GetString(PrefKeys.CooldownTotalSecondsGiven(name));
+        string text = Prefs.GetString(lengthKey);
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && double.IsFinite(seconds) && seconds >= 0d)
             return seconds;
         Warn(name, $"the length \"{text}\" of cooldown \"{name}\" cannot be read; it ends now");
