@@ -16,6 +16,7 @@ public static class Program
         ["physics"] = PhysicsBenchmark.Run,
         ["world"] = WorldBenchmark.Run,
         ["weapons"] = WeaponsBenchmark.Run,
+        ["incoming-missiles"] = IncomingMissilesBenchmark.Run,
         ["enemies"] = EnemiesBenchmark.Run,
         ["explosions"] = ExplosionsBenchmark.Run,
         ["jet"] = JetBenchmark.Run,

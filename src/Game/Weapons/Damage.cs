@@ -118,7 +118,9 @@ public sealed class Damage : DamageBase
         else if (splashes && tag == ProjectileTags.Bullet) Splash(controller?.SmallWaterSplashEffect, point);
         else Resolve(otherCollider, point);
 
-        if (GameObject.Name.Contains(ProjectileTags.EnemyMissileName) && otherTag == "Player" && healthShown is <= FatalMissileHealthPercent)
+        // While the pilot ejects no hit counts, the fatal one neither: the sequence ends the aircraft itself.
+        if (GameObject.Name.Contains(ProjectileTags.EnemyMissileName) && otherTag == "Player" && healthShown is <= FatalMissileHealthPercent
+            && Hub is not { isInEjectState: true })
             isMissileHit = true;
     }
 
@@ -180,6 +182,7 @@ public sealed class Damage : DamageBase
             HitByTarget(other, point);
         }
         HitSomething = true;
+        LookAtObject.TakeDownAlert(tag);
         Destroy(GameObject);
     }
 
@@ -340,5 +343,6 @@ public sealed class Damage : DamageBase
     }
 
     /// <summary>The health bar's reading of the player's aircraft, or none without one.</summary>
-    private static int? PlayerHealthPercent() => Hub?.ActiveJet.AliveOrNull()?.GetComponent<DamageManager>()?.HealthPercent;
+    private static int? PlayerHealthPercent() =>
+        Hub?.ActiveJet.AliveOrNull()?.GetComponent<DamageManager>() is { } player ? DamageManager.ShownHealthPercent(player) : null;
 }

@@ -87,10 +87,8 @@ public static class AircraftTemplates
         colliders.Layer = LayerMask.NameToLayer("Ignore Raycast");
         var hull = colliders.AddComponent<BoxCollider>();
         hull.Size = helicopter ? new Vector3(4f, 4f, 14f) : new Vector3(12f, 3f, 16f);
-        GameObject flares = ExplosionTemplates.FlareBurst();
-        flares.Transform.SetParent(root.Transform, worldPositionStays: false);
-        flares.Transform.LocalPosition = new Vector3(0f, -2f, -4f);
-        root.GetComponent<CameraSwitch>()!.MyFlareGO = flares;
+        FlareFitting.Fit(root);
+        EjectSeat.Fit(root, design);
         DamageManager damage = root.GetComponent<DamageManager>()!;
         damage.PlayerDamageSmokeRightSideGO = DamageSmoke(lean, "PlayerDamageSmokeRightSide", design, 1f, greySmoke);
         damage.PlayerDamageSmokeLeftSideGO = DamageSmoke(lean, "PlayerDamageSmokeLeftSide", design, -1f, blackSmoke);

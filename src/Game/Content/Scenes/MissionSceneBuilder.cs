@@ -93,6 +93,11 @@ public static class MissionSceneBuilder
         MissionHud.Build(controller, hub);
         JetHud.Build(controller, hub, groundStart);
         CockpitHud.Build(controller, hub, camera.GetComponentInChildren<Camera>()!);
+        EjectHud.Build(controller, hub);
+        ReviveHud.Build(controller);
+        // The eject countdown's cooldown.
+        new GameObject(EjectTiming.TimerName).AddComponent<TimeManager>();
+        hub.flare_ = FlareFitting.Launcher().GameObject;
         BuildEnemies(controller.gameplayPanel!);
         BuildEnemyHealthBar(controller.MainCanvas!, controller.gameplayPanel!);
         var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Physics;
@@ -94,9 +95,19 @@ public static class ProjectileTemplates
     public static readonly Template PlayerMissile = new(ProjectileTags.PlayerMissileName, () =>
         GuidedMissile(ProjectileTags.PlayerMissileName, ProjectileTags.PlayerMissile, ["Enemy", "EnemyJet", "EnemyHeli"], GuidedDamage));
 
-    /// <summary>The enemies' missile: lit at once, seeking the player.</summary>
+    /// <summary>The enemies' missile: lit at once, steered at the player's aircraft (or its flares) by its alert.</summary>
     public static readonly Template EnemyMissile = new(ProjectileTags.EnemyMissileName, () =>
-        GuidedMissile(ProjectileTags.EnemyMissileName, ProjectileTags.Missile, ["Player"], EnemyMissileDamage));
+    {
+        GameObject missile = GuidedMissile(ProjectileTags.EnemyMissileName, ProjectileTags.Missile, ["Player"], EnemyMissileDamage);
+        missile.AddComponent<LookAtObject>().TagOfTarget = LookAtObject.PlayerTargetName;
+        // The cockpit's warning tone, heard wherever the missile is, for as long as it flies.
+        var alert = missile.AddComponent<AudioSource>();
+        alert.Clip = EjectSounds.MissileAlert;
+        alert.Loop = true;
+        alert.SpatialBlend = 0f;
+        alert.Volume = 0.6f;
+        return missile;
+    });
 
     /// <summary>
     /// The player's kit guided missile, the one the missile buttons fire: reusable, lit at once, flying at 800 units
