@@ -44,6 +44,9 @@ public sealed class GameController : Behaviour
     /// <summary>Where the end cameras look down on the scene from.</summary>
     public const float EndCameraHeight = 1000f;
 
+    /// <summary>Mission 1 calls the first enemy out this long after it shows.</summary>
+    public const float EnemyDetectedDelay = 1.5f;
+
     public static GameController? instance;
 
     public static bool isMissionComplete;
@@ -116,7 +119,7 @@ public sealed class GameController : Behaviour
     public Text? LoadingPercentage;
     public GameObject? LoadingBackGO;
     public GameObject? warningDlgAutoPilot, noGamepadFoundDlg, GamepadDisconnectedGODialogue;
-    public GameObject? Minmap2_;
+    public GameObject? Minmap2_, MinimapCamera_;
     public GameObject? enemiesReachedGO;
 
     public ImpFunctions? impController_;
@@ -393,6 +396,7 @@ public sealed class GameController : Behaviour
         if (SceneManager.GetActiveScene().Name == "VR_Demo" || !EnemyOfFirstLevel.IsAlive) return;
         if (HelicopterController.instance.IsAlive)
         {
+            Invoke(nameof(EnemyDetected_Message), EnemyDetectedDelay);
             EnemyOfFirstLevel!.SetActive(true);
             return;
         }
@@ -1396,6 +1400,8 @@ public sealed class GameController : Behaviour
         TintSetting(IconSound, txtSound, SoundOn);
         Prefs.SetString(PrefKeys.SoundOn, StoredBool.From(SoundOn));
         Prefs.Save();
+        // The HUD sounds take the switch up at once, off as well as on.
+        foreach (SoundController sound in FindObjectsOfType<SoundController>()) sound.changeSoundVolume();
     }
 
     public void SettingsDialogueSensitivitySlider()

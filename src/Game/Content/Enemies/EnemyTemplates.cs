@@ -157,6 +157,7 @@ public static class EnemyTemplates
         root.AddComponent<EnemyProperties>();
         GameObject model = EnemyModels.Build(kind);
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
+        MapIcons.Mark(root, kind);
         Arm(root);
         if (kind == EnemyModelKind.EnemyHelicopter)
         {

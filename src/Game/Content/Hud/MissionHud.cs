@@ -17,6 +17,10 @@ public static class MissionHud
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Vector2 centre = new(0.5f, 0.5f);
 
+    /// <summary>The ammunition block sits under the minimap, which holds the top right corner, left of the altitude
+    /// readout and over the fire buttons; the reload bars stand beside it.</summary>
+    public const float AmmoTop = -244f, AmmoRow = 28f, ValueColumn = 228f, LabelColumn = 385f;
+
     /// <summary>How long a green message stays up while its box's timed hide is on.</summary>
     public const float GreenMessageSeconds = 2f;
 
@@ -31,22 +35,22 @@ public static class MissionHud
         // Written only outside the mission scene or in the VR view: here the placer's counter shows the kills.
         controller.EnemiesCounter = UiFactory.Label("EnemiesCounter", panel, "", top, new Vector2(0f, -24f),
             new Vector2(200f, 40f), 28);
-        controller.NormalBullets = UiFactory.Label("NormalBullets", panel, "150/", topRight, new Vector2(-150f, -24f),
-            new Vector2(120f, 36f), 24, Color.White, TextAnchor.MiddleRight);
-        controller.txtTotalCannons = UiFactory.Label("txtTotalCannons", panel, "0", topRight, new Vector2(-24f, -24f),
-            new Vector2(120f, 36f), 24, Color.White, TextAnchor.MiddleLeft);
-        controller.normalMissiles = UiFactory.Label("normalMissiles", panel, "0", topRight, new Vector2(-24f, -64f),
-            new Vector2(240f, 36f), 24, Color.White, TextAnchor.MiddleRight);
-        controller.guidedMissiles = UiFactory.Label("guidedMissiles", panel, "0", topRight, new Vector2(-24f, -104f),
-            new Vector2(240f, 36f), 24, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
-        UiFactory.Label("CannonLabel", panel, "CANNON", topRight, new Vector2(-280f, -24f), new Vector2(120f, 36f), 18);
-        UiFactory.Label("RocketLabel", panel, "ROCKETS", topRight, new Vector2(-280f, -64f), new Vector2(120f, 36f), 18);
-        UiFactory.Label("GuidedLabel", panel, "MISSILES", topRight, new Vector2(-280f, -104f), new Vector2(120f, 36f), 18);
+        controller.NormalBullets = UiFactory.Label("NormalBullets", panel, "150/", topRight, new Vector2(-ValueColumn - 92f, AmmoTop),
+            new Vector2(60f, AmmoRow), 24, Color.White, TextAnchor.MiddleRight);
+        controller.txtTotalCannons = UiFactory.Label("txtTotalCannons", panel, "0", topRight, new Vector2(-ValueColumn, AmmoTop),
+            new Vector2(90f, AmmoRow), 24, Color.White, TextAnchor.MiddleLeft);
+        controller.normalMissiles = UiFactory.Label("normalMissiles", panel, "0", topRight, new Vector2(-ValueColumn, AmmoTop - AmmoRow),
+            new Vector2(150f, AmmoRow), 24, Color.White, TextAnchor.MiddleRight);
+        controller.guidedMissiles = UiFactory.Label("guidedMissiles", panel, "0", topRight, new Vector2(-ValueColumn, AmmoTop - 2f * AmmoRow),
+            new Vector2(150f, AmmoRow), 24, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
+        UiFactory.Label("CannonLabel", panel, "CANNON", topRight, new Vector2(-LabelColumn, AmmoTop), new Vector2(110f, AmmoRow), 18);
+        UiFactory.Label("RocketLabel", panel, "ROCKETS", topRight, new Vector2(-LabelColumn, AmmoTop - AmmoRow), new Vector2(110f, AmmoRow), 18);
+        UiFactory.Label("GuidedLabel", panel, "MISSILES", topRight, new Vector2(-LabelColumn, AmmoTop - 2f * AmmoRow), new Vector2(110f, AmmoRow), 18);
         CrosshairHud.Build(panel);
 
         // Under the counters rather than over them, so the stock stays readable while a magazine reloads.
-        controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, "RELOADING GUN", new Vector2(-90f, -144f));
-        controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, "RELOADING MISSILE", new Vector2(-90f, -180f));
+        controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, "RELOADING GUN", new Vector2(-LabelColumn - 120f, AmmoTop));
+        controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, "RELOADING MISSILE", new Vector2(-LabelColumn - 120f, AmmoTop - AmmoRow - 4f));
 
         // Both boxes hide themselves: a green note such as "DESTROYED!" clears after two seconds unless the prompt
         // that shows it switches the hide off (the landing prompts do). The red box's times are set per message.
@@ -161,7 +165,7 @@ public static class MissionHud
     /// three before the reload itself, so the reserve is charged before the magazine is loaded.</summary>
     private static GameObject Reloader(string name, GameObject panel, string label, Vector2 position)
     {
-        var size = new Vector2(200f, 32f);
+        var size = new Vector2(200f, 28f);
         Image bar = UiFactory.Image(name, panel, topRight, position, size, new Color(0.8f, 0.2f, 0.1f, 0.85f));
         bar.RaycastTarget = false;
         UiFactory.Label("Text", bar.GameObject, label, centre, Vector2.Zero, size, 16);
