@@ -17,9 +17,10 @@ public static class MissionHud
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Vector2 centre = new(0.5f, 0.5f);
 
-    /// <summary>The ammunition block sits under the minimap, which holds the top right corner, left of the altitude
-    /// readout and over the fire buttons; the reload bars stand beside it.</summary>
-    public const float AmmoTop = -244f, AmmoRow = 28f, ValueColumn = 228f, LabelColumn = 385f;
+    /// <summary>The ammunition block sits under the minimap, which holds the top right corner, clear of the message
+    /// boxes, the altitude readout and the fire buttons; the reload bars stand under it, left of the missile
+    /// button.</summary>
+    public const float AmmoTop = -244f, AmmoRow = 28f, ValueColumn = 180f, LabelColumn = 305f;
 
     /// <summary>How long a green message stays up while its box's timed hide is on.</summary>
     public const float GreenMessageSeconds = 2f;
@@ -35,22 +36,22 @@ public static class MissionHud
         // Written only outside the mission scene or in the VR view: here the placer's counter shows the kills.
         controller.EnemiesCounter = UiFactory.Label("EnemiesCounter", panel, "", top, new Vector2(0f, -24f),
             new Vector2(200f, 40f), 28);
-        controller.NormalBullets = UiFactory.Label("NormalBullets", panel, "150/", topRight, new Vector2(-ValueColumn - 92f, AmmoTop),
+        controller.NormalBullets = UiFactory.Label("NormalBullets", panel, "150/", topRight, new Vector2(-ValueColumn - 70f, AmmoTop),
             new Vector2(60f, AmmoRow), 24, Color.White, TextAnchor.MiddleRight);
         controller.txtTotalCannons = UiFactory.Label("txtTotalCannons", panel, "0", topRight, new Vector2(-ValueColumn, AmmoTop),
-            new Vector2(90f, AmmoRow), 24, Color.White, TextAnchor.MiddleLeft);
-        controller.normalMissiles = UiFactory.Label("normalMissiles", panel, "0", topRight, new Vector2(-ValueColumn, AmmoTop - AmmoRow),
-            new Vector2(150f, AmmoRow), 24, Color.White, TextAnchor.MiddleRight);
-        controller.guidedMissiles = UiFactory.Label("guidedMissiles", panel, "0", topRight, new Vector2(-ValueColumn, AmmoTop - 2f * AmmoRow),
-            new Vector2(150f, AmmoRow), 24, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
-        UiFactory.Label("CannonLabel", panel, "CANNON", topRight, new Vector2(-LabelColumn, AmmoTop), new Vector2(110f, AmmoRow), 18);
-        UiFactory.Label("RocketLabel", panel, "ROCKETS", topRight, new Vector2(-LabelColumn, AmmoTop - AmmoRow), new Vector2(110f, AmmoRow), 18);
-        UiFactory.Label("GuidedLabel", panel, "MISSILES", topRight, new Vector2(-LabelColumn, AmmoTop - 2f * AmmoRow), new Vector2(110f, AmmoRow), 18);
+            new Vector2(70f, AmmoRow), 24, Color.White, TextAnchor.MiddleLeft);
+        controller.normalMissiles = UiFactory.Label("normalMissiles", panel, "0", topRight, new Vector2(-ValueColumn - 48f, AmmoTop - AmmoRow),
+            new Vector2(70f, AmmoRow), 24, Color.White, TextAnchor.MiddleRight);
+        controller.guidedMissiles = UiFactory.Label("guidedMissiles", panel, "0", topRight, new Vector2(-ValueColumn - 48f, AmmoTop - 2f * AmmoRow),
+            new Vector2(70f, AmmoRow), 24, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
+        UiFactory.Label("CannonLabel", panel, "CANNON", topRight, new Vector2(-LabelColumn, AmmoTop), new Vector2(90f, AmmoRow), 18);
+        UiFactory.Label("RocketLabel", panel, "ROCKETS", topRight, new Vector2(-LabelColumn, AmmoTop - AmmoRow), new Vector2(90f, AmmoRow), 18);
+        UiFactory.Label("GuidedLabel", panel, "MISSILES", topRight, new Vector2(-LabelColumn, AmmoTop - 2f * AmmoRow), new Vector2(90f, AmmoRow), 18);
         CrosshairHud.Build(panel);
 
         // Under the counters rather than over them, so the stock stays readable while a magazine reloads.
-        controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, "RELOADING GUN", new Vector2(-LabelColumn - 120f, AmmoTop));
-        controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, "RELOADING MISSILE", new Vector2(-LabelColumn - 120f, AmmoTop - AmmoRow - 4f));
+        controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, "RELOADING GUN", new Vector2(-LabelColumn - 75f, AmmoTop - 3f * AmmoRow - 4f));
+        controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, "RELOADING MISSILE", new Vector2(-LabelColumn - 75f, AmmoTop - 4f * AmmoRow - 8f));
 
         // Both boxes hide themselves: a green note such as "DESTROYED!" clears after two seconds unless the prompt
         // that shows it switches the hide off (the landing prompts do). The red box's times are set per message.

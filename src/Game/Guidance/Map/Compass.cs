@@ -21,7 +21,7 @@ public sealed class Compass : Behaviour
         // On the mission HUD no aircraft exists when the HUD is built: the steering object of the one in play is
         // taken, as the heading tape takes it.
         if (!Player.IsAlive && ImpFunctions.instance.IsAlive && ImpFunctions.instance!.ActiveJet.AliveOrNull() is { } jet)
-            Player = jet.Transform.ChildCount > 0 ? jet.Transform.GetChild(0) : jet.Transform;
+            Player = AircraftHeading.Steering(jet.Transform);
         if (!Player.IsAlive) return;
         if (CompassImage.IsAlive) CompassImage!.UvRect = new Rect(HeadingTapeCompass.Scroll(Player!.EulerAngles.Y), 0f, 1f, 1f);
         int rounded = Rounded(Heading(Player!.Forward));

@@ -27,7 +27,7 @@ public sealed class HeadingTapeCompass : Behaviour
     {
         if (!GameController.instance.IsAlive || !GameController.instance!.ActiveJet.IsAlive) return;
         Transform jet = GameController.instance.ActiveJet!.Transform;
-        if (jet.ChildCount > 0) playerGO = jet.GetChild(0);
+        if (jet.ChildCount > 0) playerGO = AircraftHeading.Steering(jet);
     }
 
     protected override void OnUpdate()

@@ -12,6 +12,6 @@ public sealed class MapDotLookAt : Behaviour
     protected override void OnUpdate()
     {
         GameObject? jet = ImpFunctions.instance.IsAlive ? ImpFunctions.instance!.ActiveJet.AliveOrNull() : null;
-        if (jet is not null) MapMarker.Lay(Transform, jet.Transform.Position, jet.Transform.EulerAngles.Y, MapMarker.MapHeight + AboveMarkers);
+        if (jet is not null) MapMarker.Lay(Transform, jet.Transform.Position, AircraftHeading.Of(jet.Transform), MapMarker.MapHeight + AboveMarkers);
     }
 }

@@ -41,13 +41,13 @@ public sealed class Minimap : Behaviour
         if (!player.IsAlive) return;
         Vector3 at = player!.Position;
         Transform.Position = new Vector3(at.X, Transform.Position.Y, at.Z);
-        Transform.Rotation = Quaternion.Euler(90f, player.EulerAngles.Y, 0f);
+        Transform.Rotation = Quaternion.Euler(90f, AircraftHeading.Of(player), 0f);
     }
 
     private void FitView()
     {
         if (!mapView.IsAlive || GetComponent<Camera>() is not { } camera) return;
-        bool shown = mapView!.GameObject.ActiveInHierarchy && TargetMarks.ScreenUsable;
+        bool shown = mapView!.GameObject.ActiveInHierarchy;
         if (camera.Enabled != shown) camera.Enabled = shown;
         if (!shown) return;
         Rect pixels = mapView.GetScreenRect();

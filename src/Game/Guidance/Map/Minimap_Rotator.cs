@@ -18,6 +18,6 @@ public sealed class Minimap_Rotator : Behaviour
     {
         if (!player.IsAlive && ImpFunctions.instance.IsAlive && ImpFunctions.instance!.ActiveJet.IsAlive)
             player = ImpFunctions.instance.ActiveJet!.Transform;
-        if (player.IsAlive) Transform.Rotation = Quaternion.Euler(0f, 0f, player!.EulerAngles.Y);
+        if (player.IsAlive) Transform.Rotation = Quaternion.Euler(0f, 0f, AircraftHeading.Of(player!));
     }
 }

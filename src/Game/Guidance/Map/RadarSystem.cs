@@ -92,10 +92,10 @@ public sealed class RadarSystem : Behaviour
 
     protected override void OnGui()
     {
-        if (!Visible || !TargetMarks.ScreenUsable) return;
+        if (!Visible) return;
         Gui.Color = ColorMult.WithAlpha(Alpha);
         Vector2 centre = inposition + new Vector2(Size / 2f, Size / 2f);
-        float yaw = Transform.EulerAngles.Y;
+        float yaw = AircraftHeading.Of(Transform);
         if (MapRotation) Gui.RotateAroundPivot(-yaw, centre);
         DrawBlips(centre);
         if (NavBG is not null) Gui.DrawTexture(new Rect(inposition.X, inposition.Y, Size, Size), NavBG);

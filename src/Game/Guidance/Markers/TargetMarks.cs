@@ -54,8 +54,6 @@ public static class TargetMarks
     public static bool OnScreen(Vector3 screenpos, float width, float height) =>
         screenpos.Z > 0f && screenpos.X > 0f && screenpos.X < width && screenpos.Y > 0f && screenpos.Y < height;
 
-    public static bool ScreenUsable => Screen.Width > 0 && Screen.Height > 0;
-
     /// <summary>The share of its full hit points a target has left, 0..1; 0 for a unit with no full value.</summary>
     public static void FillHealth(Image bar, GameObject target)
     {

@@ -35,7 +35,6 @@ public abstract class VrEyePointer : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (!TargetMarks.ScreenUsable) return;
         indicatorPool.Cursor = 0;
         arrowPool.Cursor = 0;
         GameObject.FindGameObjectsWithTag(EnemyTag, targets);

@@ -45,8 +45,6 @@ public sealed class pointer : Behaviour
 
     protected override void OnLateUpdate()
     {
-        // Minimised: nothing to paint into, and the pools keep what they hold for the return.
-        if (!TargetMarks.ScreenUsable) return;
         Paint();
         if (SceneManager.GetActiveScene().Name == TargetMarks.DogFightSceneName) PaintBunkers();
         indicatorPool.Trim();

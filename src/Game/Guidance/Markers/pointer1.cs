@@ -20,7 +20,7 @@ public sealed class pointer1 : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!enemyTarget.IsAlive || Camera.Main is not { } main || !TargetMarks.ScreenUsable) return;
+        if (!enemyTarget.IsAlive || Camera.Main is not { } main) return;
         Vector3 point = main.WorldToScreenPoint(enemyTarget!.Position);
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y)) return;
         rect = Place(point.X, point.Y, Screen.Width, Screen.Height);

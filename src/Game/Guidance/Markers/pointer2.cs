@@ -37,7 +37,7 @@ public sealed class pointer2 : Behaviour
 
     protected override void OnGui()
     {
-        if (visible || !cam.IsAlive || !TargetMarks.ScreenUsable) return;
+        if (visible || !cam.IsAlive) return;
         Vector3 toObject = Transform.Position - cam!.Transform.Position;
         if (toObject == Vector3.Zero) return;
         // The way as the camera sees it: a world direction would leave the icon where the view's turn puts nothing.

@@ -35,7 +35,6 @@ public sealed class pointer_OnScreenOffScreen : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (!TargetMarks.ScreenUsable) return;
         indicatorPool.Cursor = 0;
         arrowPool.Cursor = 0;
         var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
