@@ -7,9 +7,10 @@ namespace FlightCombat.Platform.Desktop.Rendering;
 
 /// <summary>
 /// The image passes the backend knows, by the name a camera's <see cref="ImagePass"/> gives: "Lens" (a headset
-/// lens: "Distortion", default 0.22, and "Vignette", default 0.6) "Grayscale" ("Amount", default 1) and "Round" (the inscribed circle only: "Softness", default 0.03). A
-/// camera with a pass draws into a picture of its own, which is then drawn through the pass; an unknown name
-/// draws the picture unchanged (with one warning).
+/// lens: "Distortion", default 0.22, and "Vignette", default 0.6), "Grayscale" ("Amount", default 1) and "Round"
+/// (the inscribed circle only, for a round map: "Softness", default 0.03). A camera with a pass draws into a
+/// picture of its own, which is then drawn through the pass; an unknown name draws the picture unchanged (with one
+/// warning).
 /// </summary>
 internal sealed class ImagePassLibrary : IDisposable
 {

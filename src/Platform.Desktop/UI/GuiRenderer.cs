@@ -9,7 +9,8 @@ namespace FlightCombat.Platform.Desktop.UI;
 
 /// <summary>
 /// Draws the frame's immediate-mode draw list over everything else: labels, boxes and buttons as dark panels
-/// with a light rim (a button lighter while held), and textures stretched over their rectangles, turned as the GUI matrix turns them.
+/// with a light rim (a button lighter while held), and textures stretched over their rectangles, turned as the GUI
+/// matrix turned them.
 /// </summary>
 internal sealed class GuiRenderer(UiPainter painter)
 {

@@ -96,4 +96,18 @@ public class RadarTests : GameTest
         Host.Step();
         Assert.InRange(radar.rotAngle, 0f, 1f);
     }
+
+    [Fact]
+    public void TheRadarTakesTheMinimapsPlaceExactlyWhileTheMapIsHidden()
+    {
+        RadarSystem radar = Enter();
+        var map = new GameObject("minimapGO_Non_VR");
+        map.AddComponent<RadarDisable>();
+        Host.Step();
+        Assert.False(radar.Enabled);
+        map.SetActive(false);
+        Assert.True(radar.Enabled);
+        map.SetActive(true);
+        Assert.False(radar.Enabled);
+    }
 }

@@ -25,9 +25,9 @@ public static class GuidanceHud
     /// <summary>The tags the pointer panel marks, one painter each.</summary>
     public static readonly string[] MarkedTags = ["EnemyJet", "Enemy", "CarrierShipEnemy", "OilRigEnemy", "EnemyHeli"];
 
-    /// <summary>The minimap's side in layout units: the radar scope's share of the reference width, so the radar
-    /// takes the map's place when the view is switched.</summary>
-    public static readonly float MapSide = RadarSystem.SizeShare * UiFactory.ReferenceResolution.X;
+    /// <summary>The minimap's side in layout units: it keeps the top right corner, where the radar scope takes its
+    /// place when the view is switched, above the altitude tape's label.</summary>
+    public const float MapSide = 150f;
 
     /// <summary>The map camera looks down from here, over the icons and under its far plane.</summary>
     public const float MapCameraHeight = 3000f;
@@ -174,11 +174,11 @@ public static class GuidanceHud
         controller.Minmap2_ = ring;
     }
 
-    /// <summary>The heading tape at the top middle with its caret and the heading's label under it.</summary>
+    /// <summary>The heading tape along the top middle with its caret, and the heading's label beside it.</summary>
     private static void HeadingTape(GameObject panel)
     {
-        var size = new Vector2(480f, 30f);
-        Image back = UiFactory.Image("HeadingTapeBack", panel, new Vector2(0.5f, 1f), new Vector2(0f, -4f), size, tapeBack);
+        var size = new Vector2(480f, 20f);
+        Image back = UiFactory.Image("HeadingTapeBack", panel, new Vector2(0.5f, 1f), new Vector2(0f, -1f), size, tapeBack);
         back.RectTransform.Pivot = new Vector2(0.5f, 1f);
         back.RaycastTarget = false;
         GameObject strip = UiFactory.Stretch("HeadingTape", back.GameObject);
@@ -186,10 +186,11 @@ public static class GuidanceHud
         tape.Texture = GuidanceSprites.HeadingStrip;
         tape.RaycastTarget = false;
         strip.AddComponent<HeadingTapeCompass>().compassImage = tape;
-        UiFactory.Image("Caret", back.GameObject, new Vector2(0.5f, 0f), new Vector2(0f, -2f), new Vector2(3f, 12f), new Color(1f, 0.85f, 0.3f))
+        UiFactory.Image("Caret", back.GameObject, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(3f, 10f), new Color(1f, 0.85f, 0.3f))
             .RaycastTarget = false;
-        Text label = UiFactory.Label("CompassDirectionText", back.GameObject, "N", new Vector2(0.5f, 0f), new Vector2(0f, -18f),
-            new Vector2(80f, 22f), 18, new Color(1f, 0.85f, 0.3f));
+        // Beside the tape's right end: under it the counters of the top middle would cover it.
+        Text label = UiFactory.Label("CompassDirectionText", back.GameObject, "N", new Vector2(1f, 0.5f), new Vector2(64f, 0f),
+            new Vector2(60f, 18f), 16, new Color(1f, 0.85f, 0.3f));
         back.GameObject.AddComponent<Compass>().CompassDirectionText = label;
     }
 
@@ -197,14 +198,16 @@ public static class GuidanceHud
     private static void HealthEffects(GameObject panel)
     {
         var topLeft = new Vector2(0f, 1f);
-        Image grid = UiFactory.Image("HealthGrid", panel, topLeft, new Vector2(330f, -128f), new Vector2(60f, 34f),
+        // Left of the bar: on its right the low-height warning of the top middle reaches the bar on narrow windows.
+        Image grid = UiFactory.Image("HealthGrid", panel, topLeft, new Vector2(3f, -128f), new Vector2(18f, 34f),
             new Color(0.3f, 0.85f, 0.35f, 0.5f), GuidanceSprites.Grid);
         grid.Type = ImageType.Filled;
         grid.FillMethod = FillMethod.Horizontal;
         grid.FillAmount = 0.7f;
         grid.RaycastTarget = false;
         grid.GameObject.AddComponent<GridGlow>().GridTextureGO = grid.GameObject;
-        GameObject trace = UiFactory.Rect("HeartbeatTrace", panel, topLeft, new Vector2(24f, -168f), new Vector2(300f, 24f));
+        // A thin line under the bar, above the speed tape's label.
+        GameObject trace = UiFactory.Rect("HeartbeatTrace", panel, topLeft, new Vector2(24f, -164f), new Vector2(300f, 8f));
         GameObject start = UiFactory.Rect("PulseStart", trace, new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         start.AddComponent<EcgGenerator>().EcgPulse = EcgPulse;
     }

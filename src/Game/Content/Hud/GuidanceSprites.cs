@@ -79,7 +79,7 @@ public static class GuidanceSprites
     /// the texture is north, so the tape's middle shows the heading its scroll is set from.</summary>
     public static readonly Sprite HeadingStrip = new("HeadingStrip", TapeWidth, TapeHeight, static (x, y) => TapePixel(x, y) ? new Color32(255, 255, 255, 230) : Clear);
 
-    private const int TapeWidth = 1440, TapeHeight = 40;
+    private const int TapeWidth = 1440, TapeHeight = 24;
     private const float PixelsPerDegree = TapeWidth / 360f;
 
     // Five by seven letters of the compass points, top row first.
@@ -96,13 +96,14 @@ public static class GuidanceSprites
         float degrees = x / PixelsPerDegree - 180f;
         float fromTick = MathF.Abs(degrees - 5f * MathF.Round(degrees / 5f)) * PixelsPerDegree;
         bool major = MathF.Abs(degrees - 15f * MathF.Round(degrees / 15f)) * PixelsPerDegree < 1f;
-        if (fromTick < 1f && y < (major ? 14 : 8)) return true;
+        if (fromTick < 1f && y < (major ? 9 : 5)) return true;
         int quarter = (int)MathF.Round(degrees / 90f);
         float centre = (quarter * 90f + 180f) * PixelsPerDegree;
         char letter = "SWNES"[quarter + 2];
-        // Letters three pixels a cell, above the ticks.
-        int col = (int)MathF.Floor((x - centre + 7.5f) / 3f), row = 6 - (y - 18) / 3;
-        return y >= 18 && row is >= 0 and < 7 && col is >= 0 and < 5 && letters[letter][row][col] == 'X';
+        // Letters above the ticks, their cells three times as wide as high: the tape shows the texture at a third
+        // of its width.
+        int col = (int)MathF.Floor((x - centre + 15f) / 6f), row = 6 - (y - 10) / 2;
+        return y >= 10 && row is >= 0 and < 7 && col is >= 0 and < 5 && letters[letter][row][col] == 'X';
     }
 
     private static bool ChevronAt(float dx, float dy, float size)
