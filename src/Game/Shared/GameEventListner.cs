@@ -14,6 +14,7 @@ public sealed class GameEventListner : Behaviour
 
     public void oneventraised()
     {
-        foreach (Action call in response.ToArray()) call();
+        // The calls are bound when the HUD is built and never change while it runs.
+        for (int i = 0; i < response.Count; i++) response[i]();
     }
 }

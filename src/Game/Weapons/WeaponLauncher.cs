@@ -93,6 +93,8 @@ public sealed class WeaponLauncher : WeaponBase
     public int layerMask = Physics.AllLayers;
     public CameraSwitch? myCameraSwitch;
     public bool TargetLockedNow;
+
+    private readonly AimLead lead = new();
     public bool EnemyInfront;
     public float lockTextureSize = 1f;
     public int ReloadedLimit;
@@ -287,7 +289,7 @@ public sealed class WeaponLauncher : WeaponBase
         bool inRange = distance > NearAimLimit && (inclusiveFar ? distance <= farLimit : distance < farLimit);
         if (inRange)
         {
-            Transform.LookAt(hit.Collider.Transform.Position);
+            Transform.LookAt(Lead(hit.Collider.Transform));
             EnemyInfront = true;
             isShootWithinRange = true;
         }
@@ -625,8 +627,12 @@ public sealed class WeaponLauncher : WeaponBase
         if (!VrViewOn) DrawLockTexture(TargetLockedTexture, camera.WorldToScreenPoint(aimtarget.Position));
         TargetLockedNow = true;
         EnemyInfront = true;
-        if (weaponNum == 0) Transform.LookAt(aimtarget.Position);
+        if (weaponNum == 0) Transform.LookAt(Lead(aimtarget));
     }
+
+    /// <summary>The cannon aims ahead of a moving unit, where its rounds meet it.</summary>
+    private Vector3 Lead(Transform aimtarget) =>
+        lead.PointFor(aimtarget.GameObject, aimtarget.Position, Transform.Position, AimLead.CannonRoundSpeed);
 
     /// <summary>No markers over a paused game, a dead aircraft, a pending re-calibration or a hidden HUD; the test
     /// needs the hub, the mission and the aircraft's damage all present.</summary>

@@ -164,7 +164,7 @@ public class FlightSystemTests : GameTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AnEnemyJetPassesThroughThePlayersAircraftWhereAnyOtherJetWouldCrashIt(bool fromTemplate)
+    public void AnEnemyJetPassesThroughThePlayersHelicopterWhereAnyOtherJetWouldCrashIt(bool fromTemplate)
     {
         fixture.Enter();
         fixture.Aircraft.AddComponent<BoxCollider>().Size = new Vector3(10f, 4f, 14f);

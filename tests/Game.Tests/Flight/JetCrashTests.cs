@@ -170,7 +170,8 @@ public class JetCrashTests : JetTest
     {
         EnterGame(2);
         Vector3 ahead = Aircraft.Transform.Position + new Vector3(0f, 2f, 80f);
-        GameObject enemy = EngineObject.Instantiate(EnemyTemplates.FighterJet, ahead, Quaternion.Identity);
+        // Head-on: an enemy jet flies on at its cruise speed, so one flying the same way would draw away.
+        GameObject enemy = EngineObject.Instantiate(EnemyTemplates.FighterJet, ahead, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         Host.StepSeconds(2);
         Assert.True(Crashed);
     }

@@ -14,9 +14,10 @@ namespace FlightCombat.Game.Tests.Mission;
 /// <summary>
 /// Plays a mission of the game's own scene through a player's inputs only: a click on CALIBRATE, a drag on the
 /// free right half of the screen to turn and pitch, W to fly on, Z on a red lock and X held while the crosshair
-/// sits on an enemy in cannon range. Its rule is a new player's: turn to the nearest living enemy, close to between
-/// 800 and 3000 units (turning away to open the range), fire a guided missile on every lock, and the gun on the
-/// crosshair.
+/// sits on an enemy in cannon range. Its rule is a new player's: turn to the nearest living enemy that stays put or
+/// crawls (the enemy jets come to the player anyway) and to the jets once nothing else is left, close to between
+/// 800 and 3000 units (turning away to open the range), keep the guided missiles for the jets, push the crosshair after a moving
+/// target, and fire the gun on the crosshair.
 /// </summary>
 public sealed class ScriptedPlayer
 {
@@ -30,10 +31,16 @@ public sealed class ScriptedPlayer
     public const float CannonRange = 5000f;
 
     /// <summary>How far off the crosshair, in degrees as the eye sees it, a target still sits inside its inner ring.</summary>
-    public const float CrosshairRing = 0.5f;
+    public const float CrosshairRing = WeaponLauncher.InnerRingDegrees;
 
     /// <summary>What the player can kill: every tag the placer's units carry.</summary>
     public static readonly string[] EnemyTags = ["EnemyJet", "Enemy", "CarrierShipEnemy", "OilRigEnemy", "EnemyHeli"];
+
+    private const string JetTag = "EnemyJet";
+
+    // How fast a player's push against a crosshair that keeps lagging a moving target grows, per second, and its cap.
+    private const float LagGain = 1f;
+    private const float MaxLagPush = 10f;
 
     // The drag's turn: degrees per pixel of finger travel in one frame, as the orbit turns them.
     private const float DegreesPerPixelSecond = 4.5f;
@@ -64,6 +71,8 @@ public sealed class ScriptedPlayer
     private GameObject? chosen;
     private bool opening;
     private float nextMissile;
+    private Vector2 lagPush;
+    private float lastDistance;
 
     public ScriptedPlayer(HeadlessHost host, ScriptedInputDevice device)
     {
@@ -120,7 +129,11 @@ public sealed class ScriptedPlayer
         WeaponLauncher? gun = WeaponLauncher.PlayerGun;
         Camera? camera = Camera.Main;
         // The player keeps after one enemy until it falls, then turns to the nearest one left.
-        if (!Living(chosen)) chosen = aircraft is null ? null : Nearest(aircraft.Transform.Position);
+        if (!Living(chosen) || chosen!.Tag == JetTag && AnyLiving(tag => tag != JetTag))
+        {
+            chosen = aircraft is null ? null : Nearest(aircraft.Transform.Position);
+            lagPush = Vector2.Zero;
+        }
         GameObject? enemy = chosen;
         if (gun is null || camera is null || aircraft is null || enemy is null)
         {
@@ -136,7 +149,10 @@ public sealed class ScriptedPlayer
         else if (distance > OpenTo) opening = false;
         Vector3 position = aircraft.Transform.Position;
         Vector3 away = position + new Vector3(position.X - target.X, 0f, position.Z - target.Z);
-        Hold(KeyCode.W, distance > FarRange || opening);
+        // A unit sailing off is chased while it is past the gun's comfortable range.
+        bool receding = distance > lastDistance && distance > OpenTo;
+        lastDistance = distance;
+        Hold(KeyCode.W, distance > FarRange || opening || receding);
         // The player sees the crosshair over a point of the gun line, and lines the two up as the eye sees them.
         Vector3 eye = camera.Transform.Position;
         Vector3 sight = Vector3.Normalize(gun.CrosshairPoint - eye);
@@ -165,8 +181,14 @@ public sealed class ScriptedPlayer
     private void Steer(Vector3 eye, Vector3 sight, Vector2 trail, Vector3 target)
     {
         Vector3 to = Vector3.Normalize(target - eye);
-        float yawError = Mathf.DeltaAngle(Heading(sight) + trail.X, Heading(to));
-        float pitchError = Elevation(to) - Elevation(sight) - trail.Y;
+        // A crosshair that keeps trailing a moving target gets a growing push the target's way.
+        if (!opening)
+        {
+            var lag = new Vector2(Mathf.DeltaAngle(Heading(sight), Heading(to)), Elevation(to) - Elevation(sight));
+            lagPush = Vector2.Clamp(lagPush + lag * (LagGain * Time.DeltaTime), new Vector2(-MaxLagPush), new Vector2(MaxLagPush));
+        }
+        float yawError = Mathf.DeltaAngle(Heading(sight) + trail.X, Heading(to)) + lagPush.X;
+        float pitchError = Elevation(to) - Elevation(sight) - trail.Y + lagPush.Y;
         float perPixel = DegreesPerPixelSecond * Time.DeltaTime;
         var move = new Vector2(Stroke(yawError / perPixel), Stroke(pitchError / perPixel));
         Vector2 anchor = new(Screen.Width * 0.75f, Screen.Height * 0.8f);
@@ -224,8 +246,12 @@ public sealed class ScriptedPlayer
             return;
         }
         if (!WeaponLauncher.isTargetLocked || Prefs.GetInt(PrefKeys.NoOfGuidedMissiles) <= 0 || Time.Elapsed < nextMissile) return;
-        nextMissile = Time.Elapsed + MissileInterval;
         GameObject? locked = EnemyManager.instance.AliveOrNull()?.currentLockedEnemyObj.AliveOrNull();
+        // The gun is too slow on a fast jet: the missiles wait for one while jets are about.
+        if (locked?.Tag != JetTag && AnyLiving(tag => tag == JetTag)) return;
+        // Nor is one wasted on a jet too close for the missile to turn to it.
+        if (locked is not null && Vector3.Distance(aircraft.Transform.Position, locked.Transform.Position) <= MoverMissile.LaunchTargetRange) return;
+        nextMissile = Time.Elapsed + MissileInterval;
         if (locked is not null && FirstLockDistance < 0f)
             FirstLockDistance = Vector3.Distance(aircraft.Transform.Position, locked.Transform.Position);
         Hold(KeyCode.Z, true);
@@ -233,12 +259,15 @@ public sealed class ScriptedPlayer
         MissilesFired++;
     }
 
+    /// <summary>The nearest living unit, leaving the jets till nothing else is left.</summary>
     private GameObject? Nearest(Vector3 from)
     {
+        bool othersLeft = AnyLiving(tag => tag != JetTag);
         GameObject? best = null;
         float bestDistance = float.MaxValue;
         foreach (string tag in EnemyTags)
         {
+            if (othersLeft && tag == JetTag) continue;
             GameObject.FindGameObjectsWithTag(tag, found);
             foreach (GameObject unit in found)
             {
@@ -248,6 +277,17 @@ public sealed class ScriptedPlayer
             }
         }
         return best;
+    }
+
+    private bool AnyLiving(Func<string, bool> ofTag)
+    {
+        foreach (string tag in EnemyTags)
+        {
+            if (!ofTag(tag)) continue;
+            GameObject.FindGameObjectsWithTag(tag, found);
+            if (found.Any(Living)) return true;
+        }
+        return false;
     }
 
     private static bool Living(GameObject? unit) =>
