@@ -36,7 +36,7 @@ public static class GuidanceBenchmark
             }
         }
         var ring = UiFactory.Stretch("Ring", canvas).AddComponent<pointer_OnScreenOffScreen>();
-        (ring.arrowPrefeb, ring.canvas) = (GuidanceHud.ThreatArrow, hud);
+        ring.arrowPrefeb = GuidanceHud.ThreatArrow;
         ImpFunctions.isCalliberated = true;
         GuidanceHud.FitAircraft(player, new GameObject("MapDot"));
         host.Step(2);

@@ -52,7 +52,7 @@ public static class GuidanceHud
         GameObject panel = controller.gameplayPanel!;
         controller.PointerPanelGO = PointerPanel(canvasGo, canvas);
         if (VR_nonVRSelector.isVR_Control) EyePanels(canvasGo);
-        BuildMinimap(controller, panel, canvas);
+        BuildMinimap(controller, panel);
         HeadingTape(panel);
         HealthEffects(panel);
         SoundGates(controller, hub);
@@ -133,7 +133,7 @@ public static class GuidanceHud
     /// that turns against the heading, and round it the threat ring of arrows toward the enemy jets. The ring is
     /// the second view, which the mission shows in both map views.
     /// </summary>
-    private static void BuildMinimap(GameController controller, GameObject panel, Canvas canvas)
+    private static void BuildMinimap(GameController controller, GameObject panel)
     {
         Vector2 inset = new(RadarSystem.OffsetShare.X * UiFactory.ReferenceResolution.X, RadarSystem.OffsetShare.Y * UiFactory.ReferenceResolution.Y);
         Vector2 side = new(MapSide, MapSide);
@@ -170,7 +170,6 @@ public static class GuidanceHud
         GameObject ring = UiFactory.Rect("Minmap2_", panel, topRight, -inset - side / 2f, Vector2.Zero, centre);
         var threats = ring.AddComponent<pointer_OnScreenOffScreen>();
         threats.arrowPrefeb = ThreatArrow;
-        threats.canvas = canvas;
         controller.Minmap2_ = ring;
     }
 

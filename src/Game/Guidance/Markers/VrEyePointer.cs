@@ -22,7 +22,6 @@ public abstract class VrEyePointer : Behaviour
     public RectTransform? CanvasRect;
     public bool showHealthbar = true;
     public readonly MarkerPool indicatorPool = new();
-    public readonly MarkerPool arrowPool = new();
     public Vector3 screenpos;
 
     private readonly List<GameObject> targets = new();
@@ -36,7 +35,6 @@ public abstract class VrEyePointer : Behaviour
     protected override void OnLateUpdate()
     {
         indicatorPool.Cursor = 0;
-        arrowPool.Cursor = 0;
         GameObject.FindGameObjectsWithTag(EnemyTag, targets);
         foreach (GameObject target in targets)
         {
@@ -47,7 +45,6 @@ public abstract class VrEyePointer : Behaviour
             PaintWidget(target);
         }
         indicatorPool.Trim();
-        arrowPool.Trim();
     }
 
     private void PaintWidget(GameObject target)

@@ -14,7 +14,6 @@ namespace FlightCombat;
 public sealed class pointer2 : Behaviour
 {
     public Sprite? icon;
-    public GuiStyle gooey = new();
     public float iconSize = 50f;
     public float scaleRes;
     public Vector2 indRange;
@@ -28,7 +27,6 @@ public sealed class pointer2 : Behaviour
         visible = GetComponentInChildren<MeshRenderer>() is { IsVisible: true };
         cam = Camera.Main;
         indRange = new Vector2((Screen.Width - Screen.Width / 6) * 0.5f, (Screen.Height - Screen.Height / 7) * 0.5f);
-        gooey.TextColor = Color.Clear;
     }
 
     protected override void OnBecameVisible() => visible = true;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Rendering;
-using FlightCombat.Platform.UI;
 using FlightCombat.Platform.UI.Layout;
 
 namespace FlightCombat;
@@ -12,30 +11,17 @@ namespace FlightCombat;
 /// </summary>
 public sealed class pointer_OnScreenOffScreen : Behaviour
 {
-    public Template? indicatorPrefeb;
     public Template? arrowPrefeb;
     public string PlayerTag = "Player";
     public string EnemyTag = "EnemyJet";
-    public GameObject? Player;
-    public bool IamForVR;
     public Camera? VRCam_SecondPart;
-    public Canvas? canvas;
-    public RectTransform? CanvasRect;
-    public readonly MarkerPool indicatorPool = new();
     public readonly MarkerPool arrowPool = new();
     public Vector3 screenpos;
 
     private readonly List<GameObject> targets = new();
 
-    protected override void OnStart()
-    {
-        Player = GameObject.FindWithTag(PlayerTag);
-        if (canvas.IsAlive) CanvasRect = canvas!.GetComponent<RectTransform>();
-    }
-
     protected override void OnLateUpdate()
     {
-        indicatorPool.Cursor = 0;
         arrowPool.Cursor = 0;
         var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         GameObject.FindGameObjectsWithTag(EnemyTag, targets);
@@ -49,7 +35,6 @@ public sealed class pointer_OnScreenOffScreen : Behaviour
             RectTransform.Of(arrow).AnchoredPosition = Vector2.Zero;
             arrow.Transform.LocalRotation = TargetMarks.ArrowRotation(angle);
         }
-        indicatorPool.Trim();
         arrowPool.Trim();
     }
 }
