@@ -22,6 +22,7 @@ public static class Program
         ["jet"] = JetBenchmark.Run,
         ["localisation"] = LocalisationBenchmark.Run,
         ["menu"] = MenuBenchmark.Run,
+        ["guidance"] = GuidanceBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)

@@ -57,6 +57,9 @@ public sealed class GameController : Behaviour
 
     public static readonly Color32 ReviveGreen = new(0, 255, 13, 175);
 
+    /// <summary>Mission 1 calls the first enemy out this long after it shows.</summary>
+    public const float EnemyDetectedDelay = 1.5f;
+
     public static GameController? instance;
 
     public static bool isMissionComplete;
@@ -129,7 +132,7 @@ public sealed class GameController : Behaviour
     public Text? LoadingPercentage;
     public GameObject? LoadingBackGO;
     public GameObject? warningDlgAutoPilot, noGamepadFoundDlg, GamepadDisconnectedGODialogue;
-    public GameObject? Minmap2_;
+    public GameObject? Minmap2_, MinimapCamera_;
     public GameObject? enemiesReachedGO;
 
     public ImpFunctions? impController_;
@@ -188,7 +191,6 @@ public sealed class GameController : Behaviour
     public GameObject? ProcessingRequest, RequestFailed, NoInternetText;
 
     // Radar, the VR demo timer, the iPhone VR exit, the camera-rotation toggle and the test switches.
-    public GameObject? MinimapCamera_;
     public GameObject?[] Enimies_ = [];
     public int timer2;
     public Text? TextVRTimer_L, TextVRTimer_R;
@@ -426,6 +428,7 @@ public sealed class GameController : Behaviour
         if (SceneManager.GetActiveScene().Name == "VR_Demo" || !EnemyOfFirstLevel.IsAlive) return;
         if (HelicopterController.instance.IsAlive)
         {
+            Invoke(nameof(EnemyDetected_Message), EnemyDetectedDelay);
             EnemyOfFirstLevel!.SetActive(true);
             return;
         }
@@ -1809,6 +1812,8 @@ public sealed class GameController : Behaviour
         TintSetting(IconSound, txtSound, SoundOn);
         Prefs.SetString(PrefKeys.SoundOn, StoredBool.From(SoundOn));
         Prefs.Save();
+        // The HUD sounds take the switch up at once, off as well as on.
+        foreach (SoundController sound in FindObjectsOfType<SoundController>()) sound.changeSoundVolume();
     }
 
     public void SettingsDialogueSensitivitySlider()

@@ -360,6 +360,7 @@ public sealed class DamageManager : Behaviour
 
     private void KillEffects()
     {
+        GetComponent<MapMarker>()?.Remove();
         GameObject? blast = ImpFunctions.instance.IsAlive ? ImpFunctions.TakeFromPool(ImpFunctions.instance!.enemyDestroyEffect) : null;
         if (blast is null) return;
         blast.Transform.Position = Transform.Position;

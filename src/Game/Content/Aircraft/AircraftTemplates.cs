@@ -77,7 +77,7 @@ public static class AircraftTemplates
         fire.jetNormalRocket = guns.Transform.Find(WeaponLauncher.RocketName)?.GameObject;
         fire.jetGuidedMissile = guns.Transform.Find(WeaponLauncher.GuidedName)?.GameObject;
 
-        Child(root, "MapDot");
+        GuidanceHud.FitAircraft(root, Child(root, ScalingChanger.MapDotName));
         // Where the bunker cannons aim their shells.
         Child(root, EnemyParts.CanonBulletTarget);
         GameObject colliders = Child(root, "PlayerColliders");

@@ -170,6 +170,7 @@ public static class EnemyTemplates
         GameObject model = EnemyModels.Build(kind);
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
         if (design.Class == EnemyModelClass.Air) damage.SmokeTrail_ = SmokeTrail(root, design.Size.Z);
+        MapIcons.Mark(root, kind);
         Arm(root);
         if (kind == EnemyModelKind.EnemyHelicopter)
         {

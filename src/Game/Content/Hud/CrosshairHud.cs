@@ -37,8 +37,8 @@ public static class CrosshairHud
         Listen(root, GameEventAssets.LockedAim, crosshair.lockedAimFunc);
         Listen(root, GameEventAssets.OffAim, crosshair.offAimFunc);
 
-        crosshair.missileInRangeSndObj = Sound("MissileInRangeSnd", root, CrosshairSounds.MissileInRange);
-        crosshair.missileLockedSndObj = Sound("MissileLockedSnd", root, CrosshairSounds.MissileLocked);
+        crosshair.missileInRangeSndObj = Sound(SoundController.MissileInRangeName, root, CrosshairSounds.MissileInRange);
+        crosshair.missileLockedSndObj = Sound(SoundController.MissileLockedName, root, CrosshairSounds.MissileLocked);
         MissMarker(root);
         root.SetActive(true);
         return crosshair;

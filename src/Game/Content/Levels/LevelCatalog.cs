@@ -141,6 +141,9 @@ public static class LevelCatalog
     /// <summary>The level whose enemy jets the placer drops into slots round the player.</summary>
     public static bool DropsJetsAroundPlayer(int level) => level == 16;
 
+    /// <summary>Level 14 keeps its aircraft's map icon smaller, as its carrier and escorts crowd the map.</summary>
+    public static bool HasSmallMapDot(int level) => level == 14;
+
     /// <summary>The map-marker size some levels give the unit a marker sits on; null for the usual size.</summary>
     public static System.Numerics.Vector3? MarkerScale(int level, string unitName) => (level, unitName) switch
     {

@@ -100,6 +100,7 @@ public static class MissionSceneBuilder
         hub.flare_ = FlareFitting.Launcher().GameObject;
         BuildEnemies(controller.gameplayPanel!);
         BuildEnemyHealthBar(controller.MainCanvas!, controller.gameplayPanel!);
+        GuidanceHud.Build(controller, hub, NewMissionSelection.currentLoadedLevelNum);
         var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();
         views.Non_Vr_GameplayUI = MissionHud.TouchControls(controller, hub);
     }

@@ -140,6 +140,7 @@ public sealed class CanonScript : Behaviour
         }
         GameObject.SetActive(false);
         dead_ = true;
+        GetComponent<MapMarker>()?.Remove();
         if (DestroyEffect_ is not null) Destroy(Instantiate(DestroyEffect_, Transform.Position, Transform.Rotation), EffectLifeTime);
         Destroy(GameObject);
     }
