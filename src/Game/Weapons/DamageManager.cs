@@ -225,8 +225,9 @@ public sealed class DamageManager : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!IsPlayer || GameController.isMissionComplete) return;
         GameObject other = collision.GameObject;
+        // A blast's flying chunks are effect pieces: flying through a kill's debris wrecked the aircraft.
+        if (!IsPlayer || GameController.isMissionComplete || other.CompareTag(DebrisTemplates.DebrisTag)) return;
         bool hostileTag = other.Tag is "Untagged" or "EnemyJet" or "Enemy";
         if ((hostileTag || other.Name != "DestroyObj") && other.Name != SafeSurfaceName && !IamDead)
         {

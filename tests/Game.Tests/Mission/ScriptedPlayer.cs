@@ -109,13 +109,16 @@ public sealed class ScriptedPlayer
         host.Step(2);
     }
 
-    /// <summary>Plays until the mission is won or the game time runs out; returns the seconds it took, or null.</summary>
+    /// <summary>Plays until the mission is won, lost or the game time runs out; returns the seconds it took, or null.</summary>
     public float? PlayUntilWon(float seconds)
     {
         float start = Time.Elapsed;
-        while (Time.Elapsed - start < seconds)
+        // Bounded by frames too: a lost mission freezes the game's clock.
+        int frames = (int)MathF.Ceiling(seconds / (float)host.Clock.Step);
+        for (int frame = 0; frame < frames && Time.Elapsed - start < seconds; frame++)
         {
             if (GameController.isMissionComplete) return Time.Elapsed - start;
+            if (GameController.isMissionFail) return null;
             Decide();
             host.Step();
         }

@@ -57,6 +57,8 @@ public class IncomingMissileTests : GameTest
         Host.Step();
         round.GetComponent<Damage>()!.OnContact(rock, rock.Transform.Position);
         Assert.True(GameController.instance!.RedBox().ActiveSelf);
+        // A missile counts contacts only once it is armed, a tenth of a second after launch.
+        Host.StepSeconds(0.2);
         missile.GetComponent<Damage>()!.OnContact(rock, rock.Transform.Position);
         Assert.False(GameController.instance!.RedBox().ActiveSelf);
         Assert.False(missile.msgFromMissileAlert);

@@ -15,7 +15,8 @@ public class PlayerContactTests : GameTest
     [InlineData(DamageManager.SafeSurfaceName, "Enemy", false)]
     [InlineData("DestroyObj", "DestroyObj", false)]
     [InlineData("DestroyObj", "EnemyJet", true)]
-    public void EveryContactKillsThePlayerExceptTheSafeSurfaces(string name, string tag, bool kills)
+    [InlineData("Debris", DebrisTemplates.DebrisTag, false)]
+    public void EveryContactKillsThePlayerExceptTheSafeSurfacesAndBlastDebris(string name, string tag, bool kills)
     {
         HudMission.Enter(Host, (c, _) => c.TotalEnemies = 5);
         var aircraft = new GameObject("Aircraft") { Tag = "Player" };

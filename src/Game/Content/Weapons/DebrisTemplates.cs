@@ -14,6 +14,9 @@ namespace FlightCombat;
 /// </summary>
 public static class DebrisTemplates
 {
+    /// <summary>The tag of effect pieces: rounds pass them by, and an aircraft that meets one is not wrecked.</summary>
+    public const string DebrisTag = "Particle";
+
     /// <summary>A quarter-unit chunk: the blasts size it up from there.</summary>
     public const float ChunkSize = 0.25f;
 
@@ -38,7 +41,7 @@ public static class DebrisTemplates
 
     private static GameObject Build(string name)
     {
-        var go = new GameObject(name) { Tag = "Particle" };
+        var go = new GameObject(name) { Tag = DebrisTag };
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = chunkMesh.Value;
         renderer.Material = new Material(Color.White);

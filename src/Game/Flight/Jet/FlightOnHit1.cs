@@ -160,7 +160,8 @@ public sealed class FlightOnHit1 : Behaviour
             if (Contact(contact.ThisCollider, contact.OtherCollider, other, name)) damaging = true;
         }
         if (name == RunwayExitObject && !GameController.isMissionComplete) isLaydownFromRunway = true;
-        if (!damaging || name.Contains("Snow", StringComparison.Ordinal) || other.CompareTag("Airport") || Array.IndexOf(harmlessNames, name) >= 0)
+        if (!damaging || name.Contains("Snow", StringComparison.Ordinal) || other.CompareTag("Airport") || other.CompareTag(DebrisTemplates.DebrisTag)
+            || Array.IndexOf(harmlessNames, name) >= 0)
             return;
         if (SoundOnHit.Length > 0) AudioSource.PlayClipAtPoint(SoundOnHit[Random.Shared.Next(SoundOnHit.Length)], Transform.Position);
         GetComponent<DamageManager>()?.ApplyDamage(Damage, other);
