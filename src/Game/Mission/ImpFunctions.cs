@@ -76,6 +76,8 @@ public sealed class ImpFunctions : Behaviour
     public GameObject? calliberatePanel;
     public GameObject? beepingGO;
     public Text? FuelBarPercentageText, HealthBarPercentage;
+    public Image? FuelImage;
+    public GameObject? survialFuelDetector;
     public Image? HealthBarLogo;
     public Text? jetAltitude;
     public Color32 RedColor = new(220, 40, 40, 255);

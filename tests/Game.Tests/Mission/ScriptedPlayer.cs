@@ -64,11 +64,13 @@ public sealed class ScriptedPlayer
     private GameObject? chosen;
     private bool opening;
     private float nextMissile;
+    private readonly ScriptedLanding landing;
 
     public ScriptedPlayer(HeadlessHost host, ScriptedInputDevice device)
     {
         this.host = host;
         this.device = device;
+        landing = new ScriptedLanding(device);
         // As the desktop does: every touch of the frame goes to the UI right after the frame's input is read.
         host.Loop.InputRead = () => EventSystem.Current.ProcessTouches(Input.Touches);
     }
@@ -122,6 +124,12 @@ public sealed class ScriptedPlayer
         // The player keeps after one enemy until it falls, then turns to the nearest one left.
         if (!Living(chosen)) chosen = aircraft is null ? null : Nearest(aircraft.Transform.Position);
         GameObject? enemy = chosen;
+        if (gun is not null && camera is not null && aircraft is not null && landing.Steer(aircraft) is { } pad)
+        {
+            Vector3 view = camera.Transform.Position;
+            Steer(view, Vector3.Normalize(gun.CrosshairPoint - view), Trail(gun), pad);
+            return;
+        }
         if (gun is null || camera is null || aircraft is null || enemy is null)
         {
             Hold(KeyCode.W, false);

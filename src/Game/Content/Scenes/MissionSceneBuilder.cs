@@ -65,6 +65,7 @@ public static class MissionSceneBuilder
         // A helicopter holds a height band far above a deck, so only a jet starts on the ground.
         bool groundStart = FliesJet() && LevelCatalog.StartsOnGround(NewMissionSelection.currentLoadedLevelNum);
         if (groundStart) TakeOffSites.Build(NewMissionSelection.currentLoadedLevelNum);
+        LandingSites.Build(NewMissionSelection.currentLoadedLevelNum, groundStart, !FliesJet());
 
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
         events.normalAimEvent = GameEventAssets.NormalAim;
@@ -88,6 +89,7 @@ public static class MissionSceneBuilder
         new GameObject("StartCutSceneCamController").AddComponent<StartCutSceneCamController>();
         MissionHud.Build(controller, hub);
         JetHud.Build(controller, hub, groundStart);
+        LandingPanel.Build(controller, controller.MainCanvas!);
         CockpitHud.Build(controller, hub, camera.GetComponentInChildren<Camera>()!);
         BuildEnemies(controller.gameplayPanel!);
         BuildEnemyHealthBar(controller.MainCanvas!, controller.gameplayPanel!);
