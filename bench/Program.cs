@@ -18,6 +18,7 @@ public static class Program
         ["weapons"] = WeaponsBenchmark.Run,
         ["enemies"] = EnemiesBenchmark.Run,
         ["jet"] = JetBenchmark.Run,
+        ["survival"] = SurvivalBenchmark.Run,
         ["localisation"] = LocalisationBenchmark.Run,
     };
 
