@@ -47,6 +47,7 @@ public sealed class AIEnemySpawner : Behaviour
         GameController.instance.AliveOrNull()?.ActiveAndAssignRedMessage(RefuelKey, true);
         LandingHud.SetActive(refuelingTower, true);
         LandingHud.SetActive(LandingPtIndicator, true);
+        LandingHud.SetActive(instructionText, true);
         task = LandingTask;
         if (landingObject.IsAlive) landingObject!.Tag = AirportTag;
     }

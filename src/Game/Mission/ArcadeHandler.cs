@@ -46,7 +46,11 @@ public sealed class ArcadeHandler : Behaviour
     {
         if (player_.IsAlive) return;
         player_ = GameObject.FindWithTag("Player");
-        if (player_ is null || !spawner_.IsAlive) return;
+        if (player_ is null) return;
+        // The chase camera started before the aircraft existed: it follows the aircraft's camera pivot now.
+        SmoothFollowBB? chase = SmoothFollowBB.instance.AliveOrNull();
+        if (chase is not null && !chase.target.IsAlive) chase.target = player_.Transform.Find(CameraSwitch.CamHelperName);
+        if (!spawner_.IsAlive) return;
         spawner_!.Transform.SetParent(player_.Transform, worldPositionStays: false);
         spawner_.Transform.LocalPosition = Vector3.Zero;
         spawner_.Transform.LocalRotation = Quaternion.Identity;

@@ -549,7 +549,12 @@ public sealed class ImpFunctions : Behaviour
         bool survival = IsSurvivalOfMultiPlayerScene;
         if (!survival && gamePlayPanel.IsAlive) gamePlayPanel!.SetActive(true);
         AllowPointerActivation = true;
-        if (survival) return;
+        if (survival)
+        {
+            // The radio's take-off call would bring the HUD; the game has no radio yet, so it comes at once.
+            cutsceneDone_GUIActivator();
+            return;
+        }
         ActivateViewUI();
         ShowSwipeHud();
     }

@@ -29,6 +29,10 @@ public static class MultiPlayerSceneBuilder
     /// (30 percent) after four and a half minutes of flying at the middle band's rate.</summary>
     public const int FuelBudget = 560;
 
+    /// <summary>The world round the airbase: the open sea of the first carrier level, with no islands, so the airbase
+    /// is the one piece of land and no terrain rises above its runway.</summary>
+    public const int WorldLevel = 9;
+
     /// <summary>Where the aircraft stands and takes off from: the threshold at the runway's near end.</summary>
     public static readonly Vector3 Threshold = new(0f, RunwayTop + TakeOffSites.StartClearance, -RunwayLength / 2f + 60f);
 
@@ -51,7 +55,7 @@ public static class MultiPlayerSceneBuilder
         hub.SurvivalModePlace_ = jetPos;
         hub.DogFightJetPlace = jetPos;
         hub.JetInstantiatePlace = jetPos;
-        hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
+        hub.generatorManager = WorldContent.Build(WorldLevel).GeneratorManager;
         MissionSceneBuilder.Systems(controller, hub, Threshold, groundStart: true);
 
         GameObject airbase = Airbase(flightPos);
@@ -68,6 +72,10 @@ public static class MultiPlayerSceneBuilder
         arcade.impFunc_obj = hub.GameObject;
         arcade.game_controller = controller;
         arcade.spawner_ = spawner;
+        // The throttle looks for the jet when it starts, so it wakes after the hub has spawned it.
+        GameObject throttle = controller.InteractableThrottleSliderGO!;
+        throttle.SetActive(false);
+        arcade.activate_objects = [throttle];
 
         var modeGo = new GameObject(ModHandler.ObjectName);
         var mode = modeGo.AddComponent<ModHandler>();
@@ -93,8 +101,8 @@ public static class MultiPlayerSceneBuilder
         var airbase = new GameObject("Airbase");
         TakeOffSites.Solid(airbase, FlightOnHit1.RunwayDetectorName, FlightOnHit1.RunwayTag, new Vector3(0f, RunwayTop - 10f, 0f),
             new Vector3(RunwayWidth, 20f, RunwayLength), runwayColour);
-        // Off the runway the ground wrecks an aircraft that touches it.
-        TakeOffSites.Solid(airbase, "AirbaseFloor", PatchTemplates.SceneryTag, new Vector3(0f, RunwayTop - 10.4f, 0f),
+        // The grass round the runway only shows: the world's own ground is what an aircraft crashes into.
+        TakeOffSites.Visual(airbase, "AirbaseGrass", new Vector3(0f, RunwayTop - 10.4f, 0f),
             new Vector3(RunwayWidth * 12f, 20f, RunwayLength + 600f), groundColour);
         for (int i = 0; i < 3; i++)
             TakeOffSites.Solid(airbase, "Hangar" + i, PatchTemplates.SceneryTag, new Vector3(RunwayWidth * 1.6f, RunwayTop + 15f, -600f + i * 140f),
@@ -137,6 +145,8 @@ public static class MultiPlayerSceneBuilder
         indicator.SetActive(false);
         Text instruction = UiFactory.Label("LandingInstruction", controller.MainCanvas!, "LAND ON THE AIRBASE RUNWAY AND STOP TO REFUEL",
             new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(700f, 30f), 20, new Color(0.3f, 1f, 0.45f));
+
+        instruction.GameObject.SetActive(false);
 
         var spawnerGo = new GameObject("AIEnemySpawner");
         var spawner = spawnerGo.AddComponent<AIEnemySpawner>();
@@ -189,7 +199,8 @@ public static class MultiPlayerSceneBuilder
         var topRight = new Vector2(1f, 1f);
         UiFactory.Label("TotalCash", canvas, "0", topRight, new Vector2(-90f, -150f), new Vector2(160f, 30f), 22, new Color(1f, 0.85f, 0.3f),
             TextAnchor.MiddleRight);
-        Text status = UiFactory.Label("MissionStatus", canvas, "", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(600f, 28f), 20);
+        // Under the pause button, clear of the calibration panel and the take-off hint.
+        Text status = UiFactory.Label("MissionStatus", canvas, "", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 24f), 18);
         var info = status.GameObject.AddComponent<MissionStatusInfo>();
         info.myStatus1 = "FIRST KILL WINS THE MATCH";
         info.myStatus2 = "SURVIVE: LAND AT THE AIRBASE TO REFUEL";
