@@ -110,6 +110,21 @@ public class SurvivalTests : GameTest
     }
 
     [Fact]
+    public void AHelicopterHasNothingToBrakeItsStopStartsAtTheTouchDown()
+    {
+        EnterSurvival(aircraft: 0);
+        Host.Step(2);
+        Assert.True(ModHandler.isSurvivalLanding, "the helicopter holds its band far above 40");
+        Aircraft.Transform.Position = new Vector3(5000f, 300f, 0f);
+        Host.Step(2);
+        Aircraft.Transform.Position = new Vector3(0f, 220f, 0f);
+        Host.Step(2);
+        Assert.True(Detector.refuelingProgressObj!.ActiveSelf);
+        Host.StepSeconds(LandingDetectorSurvival.StopSeconds + 0.1);
+        Assert.Equal(LandingDetectorSurvival.TakeOffKey, GameController.instance!.GreenBGtext!.Value);
+    }
+
+    [Fact]
     public void TheRefuellingBarFromEmptyClosesAtNinetyEightPercent()
     {
         EnterSurvival();

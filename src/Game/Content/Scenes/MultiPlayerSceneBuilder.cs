@@ -235,6 +235,8 @@ public static class MultiPlayerSceneBuilder
         BoxCollider box = zone.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = true;
+        // Aim and lock rays pass through the zones to what lies beyond.
+        zone.Layer = LayerMask.NameToLayer("Ignore Raycast");
     }
 
     private static GameObject Stub(string name)

@@ -122,6 +122,8 @@ public static class LandingSites
         BoxCollider box = zone.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = true;
+        // Aim and lock rays pass through the zones to what lies beyond.
+        zone.Layer = LayerMask.NameToLayer("Ignore Raycast");
         return zone;
     }
 }
