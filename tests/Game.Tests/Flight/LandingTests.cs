@@ -155,12 +155,12 @@ public class LandingTests : JetTest
     public void InTheMissionSceneTheLastKillLightsTheLandingInsteadOfCompleting(int level)
     {
         EnterGame(level);
-        GameObject landing = GameObject.Find(LandingSites.TouchDownName)!;
         Assert.Null(GameObject.Find(LandingSites.LightsName));
+        Assert.Null(GameObject.Find(LandingSites.TouchDownName));
         AllDown();
         Host.Step(2);
         Assert.False(GameController.isMissionComplete);
         Assert.True(GameObject.Find(LandingSites.LightsName) is { ActiveInHierarchy: true });
-        Assert.True(landing.ActiveInHierarchy);
+        Assert.True(GameObject.Find(LandingSites.TouchDownName) is { ActiveInHierarchy: true });
     }
 }

@@ -17,7 +17,8 @@ public sealed class ScriptedLanding(ScriptedInputDevice device)
     /// <summary>Inside this horizontal distance of the zone's middle the player starts down.</summary>
     public const float DescendWithin = 400f;
 
-    /// <summary>The point to steer for while landing, level with the aircraft; null while there is nothing to land on.</summary>
+    /// <summary>The point to steer for while landing, level with the aircraft; null while there is nothing to land on
+    /// (the touch-down zone comes on with the landing lights after the last kill).</summary>
     public Vector3? Steer(GameObject aircraft)
     {
         GameController? controller = GameController.instance.AliveOrNull();

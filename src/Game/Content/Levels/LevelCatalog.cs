@@ -80,8 +80,9 @@ public static class LevelCatalog
     /// <summary>The levels whose landing is on the friendly carrier's deck: an arrested landing, a fixed slowing a frame.</summary>
     public static bool LandsOnCarrier(int level) => level is 7 or 9 or 10 or 11 or 13 or (>= 15 and <= 19);
 
-    /// <summary>The levels with a place to land: the carrier's deck or the coastal strip.</summary>
-    public static bool HasLandingSite(int level) => LandsOnCarrier(level) || StartsOnStrip(level);
+    /// <summary>The landing missions, which end on the carrier's deck or the coastal strip; elsewhere the last kill
+    /// ends the mission and nothing is built to land on.</summary>
+    public static bool HasLandingSite(int level) => LevelSetupTable.Find(level)?.IsLandingMission == true;
 
     /// <summary>The level whose touch-down brakes hardest at the usual landing speeds.</summary>
     public static bool BrakesHardOnTouchDown(int level) => level == 13;

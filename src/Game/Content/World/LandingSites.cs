@@ -48,8 +48,9 @@ public static class LandingSites
         Scenery(level);
     }
 
-    /// <summary>The approach zone comes on with the lights, so a start on or over the runway is no approach; it
-    /// runs on over the runway itself, so the roll-out is not taken for flying away.</summary>
+    /// <summary>The zones come on with the lights: a start on or over the runway is no approach, and rounds and
+    /// missiles fired in the fight meet no zone on their way down. The approach runs on over the runway itself, so
+    /// the roll-out is not taken for flying away.</summary>
     private static void Zones(GameObject site, GameObject lights, float length, float width, float top, bool helicopter)
     {
         float approachCentre = -ApproachLength / 2f;
@@ -57,7 +58,7 @@ public static class LandingSites
             new Vector3(width * 6f, ApproachHeight, ApproachLength + length)).AddComponent<LandingUIactivator>();
         float padTop = helicopter ? HelicopterPadTop : top + 10f;
         float padBottom = top - 3f;
-        GameObject pad = Trigger(site, TouchDownName, new Vector3(0f, (padTop + padBottom) / 2f, 0f), new Vector3(width, padTop - padBottom, length));
+        GameObject pad = Trigger(lights, TouchDownName, new Vector3(0f, (padTop + padBottom) / 2f, 0f), new Vector3(width, padTop - padBottom, length));
         pad.AddComponent<LandingDetector>();
         pad.AddComponent<RunwayDetector>();
     }
