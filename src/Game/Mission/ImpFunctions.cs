@@ -549,12 +549,7 @@ public sealed class ImpFunctions : Behaviour
         bool survival = IsSurvivalOfMultiPlayerScene;
         if (!survival && gamePlayPanel.IsAlive) gamePlayPanel!.SetActive(true);
         AllowPointerActivation = true;
-        if (survival)
-        {
-            // The radio's take-off call would bring the HUD; the game has no radio yet, so it comes at once.
-            cutsceneDone_GUIActivator();
-            return;
-        }
+        if (survival) return;
         ActivateViewUI();
         ShowSwipeHud();
     }

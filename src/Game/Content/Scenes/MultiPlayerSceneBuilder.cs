@@ -57,6 +57,9 @@ public static class MultiPlayerSceneBuilder
         hub.JetInstantiatePlace = jetPos;
         hub.generatorManager = WorldContent.Build(WorldLevel).GeneratorManager;
         MissionSceneBuilder.Systems(controller, hub, Threshold, groundStart: true);
+        // The radio's take-off call is what brings the survival HUD; the airbase has no radio yet, so the end of the
+        // calibration stands in for it.
+        hub.calliberatePanel!.GetComponentInChildren<Button>(true)!.OnClick.AddListener(hub.cutsceneDone_GUIActivator);
 
         GameObject airbase = Airbase(flightPos);
         GameObject spawner = Spawner(controller, airbase);
