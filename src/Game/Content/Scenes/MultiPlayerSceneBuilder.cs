@@ -33,6 +33,9 @@ public static class MultiPlayerSceneBuilder
     /// is the one piece of land and no terrain rises above its runway.</summary>
     public const int WorldLevel = 9;
 
+    /// <summary>Where the sea's patches lie: low enough that the swell never covers the runway.</summary>
+    public const float SeaBelowRunway = -6f;
+
     /// <summary>Where the aircraft stands and takes off from: the threshold at the runway's near end.</summary>
     public static readonly Vector3 Threshold = new(0f, RunwayTop + TakeOffSites.StartClearance, -RunwayLength / 2f + 60f);
 
@@ -56,6 +59,8 @@ public static class MultiPlayerSceneBuilder
         hub.DogFightJetPlace = jetPos;
         hub.JetInstantiatePlace = jetPos;
         hub.generatorManager = WorldContent.Build(WorldLevel).GeneratorManager;
+        // The survival runway lies low, where the crash handling holds a survival jet's tyres: the sea goes under it.
+        hub.generatorManager.Transform.Position = new Vector3(0f, SeaBelowRunway, 0f);
         MissionSceneBuilder.Systems(controller, hub, Threshold, groundStart: true);
         // The radio's take-off call is what brings the survival HUD; the airbase has no radio yet, so the end of the
         // calibration stands in for it.
