@@ -21,8 +21,8 @@ public static class MissionRun
     private static readonly StaticState pristine = StaticState.Capture(typeof(GameEvent).Assembly);
 
     /// <summary>The mission of a level (0 the dogfight), running, its calibration passed; flown in the aircraft
-    /// given, else in the new player's.</summary>
-    public static HeadlessHost Enter(int level, int? aircraft = null)
+    /// given, else in the new player's; in the mission scene unless another gameplay scene is named.</summary>
+    public static HeadlessHost Enter(int level, int? aircraft = null, string scene = MissionSceneBuilder.SceneName)
     {
         pristine.Restore();
         var host = new HeadlessHost();
@@ -36,7 +36,7 @@ public static class MissionRun
         NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.FirstRunControls);
         // The dogfight is played from the dogfight mode.
         if (level == 0) NewVR_ControllerSensitivity.CurrentMode_ = 2;
-        host.LoadScene(MissionSceneBuilder.SceneName);
+        host.LoadScene(scene);
         host.Step();
         PassCalibration();
         host.Step();

@@ -20,6 +20,7 @@ public static class Program
         ["enemies"] = EnemiesBenchmark.Run,
         ["explosions"] = ExplosionsBenchmark.Run,
         ["jet"] = JetBenchmark.Run,
+        ["survival"] = SurvivalBenchmark.Run,
         ["localisation"] = LocalisationBenchmark.Run,
         ["menu"] = MenuBenchmark.Run,
         ["guidance"] = GuidanceBenchmark.Run,

@@ -9,13 +9,15 @@ namespace FlightCombat;
 /// <summary>
 /// The hub's cockpit gauges, painted every frame while the player's aircraft exists: the health bar and its
 /// percentage, the altitude and speed readouts with their tapes, and the low-health warning (red, blinking and
-/// beeping below 20 percent). The fuel gauge and its warning wait for the fuel timer. A readout's text is written
-/// only when its number changes, so a steady frame makes no new strings.
+/// beeping below 20 percent), the fuel percentage where fuel burns, the low-fuel warning and the empty-tank message.
+/// A readout's text is written only when its number changes, so a steady frame makes no new strings.
 /// </summary>
 public sealed class CockpitGauges
 {
     /// <summary>Below this health percentage the warning starts.</summary>
     public const int WarningPercent = 20;
+
+    public const string OutOfControlKey = "Jet out of control!";
 
     /// <summary>The dogfight flies at a fixed pace, so its speed readout is fixed too.</summary>
     public const int FixedSpeedKnots = 130;
@@ -34,6 +36,7 @@ public sealed class CockpitGauges
     private int shownPercent = int.MinValue;
     private int shownHeight = int.MinValue;
     private int shownKnots = int.MinValue;
+    private int shownFuel = int.MinValue;
 
     private static bool InVrView => VR_nonVRSelector.isVR_Control;
 
@@ -61,6 +64,8 @@ public sealed class CockpitGauges
     {
         PaintHealth(hub);
         WarnOfLowHealth(hub);
+        WarnOfLowFuel(hub);
+        PaintFuel(hub);
         PaintAltitude(hub);
         PaintSpeed(hub);
     }
@@ -76,7 +81,7 @@ public sealed class CockpitGauges
         bool running = !GameController.isMissionFail && !GameController.isMissionComplete && !GameController.isPause;
         bool landing = controller is not null && controller.LandingUI.IsAlive && controller.LandingUI!.ActiveInHierarchy;
         bool sound = StoredBool.IsTrue(Prefs.GetString(PrefKeys.SoundOn));
-        hub.beepingGO!.SetActive(sound && controller is not null && running && !landing);
+        hub.beepingGO!.SetActive(sound && controller is not null && running && !landing && !RefuelingManager.IsFilling);
     }
 
     /// <summary>The speed effect over the view while flying; without a flight model the flying warnings go.</summary>
@@ -130,6 +135,52 @@ public sealed class CockpitGauges
         Image? frame = hub.HealthBarPercentage.AliveOrNull()?.Transform.Parent?.GameObject.GetComponent<Image>();
         if (frame is not null) frame.Color = hub.RedColor;
     }
+
+    /// <summary>Where fuel burns the gauge's percentage follows it; elsewhere the gauge's own text stays.</summary>
+    private void PaintFuel(ImpFunctions hub)
+    {
+        Image? gauge = FuelDecreaser.instance.AliveOrNull()?.fuelImage.AliveOrNull();
+        if (!FuelDecreaser.Burns || gauge is null || !hub.FuelBarPercentageText.IsAlive) return;
+        ShowNumber(hub.FuelBarPercentageText!, Percent(gauge), "%", ref shownFuel);
+    }
+
+    /// <summary>Below 20 percent of fuel: red, blinking and beeping; above it green again. An empty timer calls
+    /// the jet out of control every frame. The LAN match has no fuel to watch.</summary>
+    private static void WarnOfLowFuel(ImpFunctions hub)
+    {
+        FuelDecreaser? fuel = FuelDecreaser.instance.AliveOrNull();
+        if (fuel is null || IsLanMatch) return;
+        Image? gauge = fuel.fuelImage.AliveOrNull();
+        bool low = gauge is not null && Percent(gauge) < WarningPercent;
+        Text? percentage = hub.FuelBarPercentageText.AliveOrNull();
+        Image? frame = percentage?.Transform.Parent?.GameObject.GetComponent<Image>();
+        if (percentage is not null) percentage.Color = low ? hub.RedColor : hub.GreenColor;
+        if (low && InVrView)
+        {
+            if (hub.VR_FuelBlinkAnimator_Left.IsAlive && hub.VR_FuelBlinkAnimator_Right.IsAlive)
+            {
+                hub.VR_FuelBlinkAnimator_Left!.Enabled = true;
+                hub.VR_FuelBlinkAnimator_Right!.Enabled = true;
+            }
+            ApplyBeeperRule(hub);
+        }
+        else if (low)
+        {
+            if (hub.FuelAnimator.IsAlive) hub.FuelAnimator!.Enabled = true;
+            if (NewVR_ControllerSensitivity.CurrentMode_ == 3 && hub.survialFuelDetector.IsAlive) hub.survialFuelDetector!.SetActive(true);
+            ApplyBeeperRule(hub);
+            if (frame is not null) frame.Color = hub.RedColor;
+        }
+        else
+        {
+            if (hub.FuelAnimator.IsAlive) hub.FuelAnimator!.Enabled = false;
+            if (frame is not null) frame.Color = hub.GreenColor;
+        }
+        if (fuel.timeToEndMission <= 0f) GameController.instance.AliveOrNull()?.ActiveAndAssignRedMessage(OutOfControlKey, false);
+    }
+
+    private static bool IsLanMatch =>
+        SceneManager.GetActiveScene().Name == MultiPlayerSceneBuilder.SceneName && ModeSelectionManager.modeSelector == 1;
 
     /// <summary>Heights are scene units shown as feet; the dogfight adds the height of the carrier it rides.</summary>
     private void PaintAltitude(ImpFunctions hub)

@@ -157,6 +157,8 @@ public sealed class GameController : Behaviour
     public GameObject? VR_Gyro_GuidedMissileGO1, VR_Gyro_GuidedMissileGO2;
     public GameObject? Ios_VR_ExitBtn;
     public GameObject? LandingJetImitator;
+    public GameObject? LandingUI_VR, LandingUI_Non_VR;
+    public AudioSource? landingTyresSnd;
     public RectTransform? RectLandingJetImitator;
     public GameObject? Cam_Rot_ToggleGyroBtn_Logo, Cam_Rot_ToggleGyroBtn;
     public GameObject? Island_;
@@ -457,6 +459,8 @@ public sealed class GameController : Behaviour
         }
         if (isEjectState && !(impController_.AliveOrNull()?.isInEjectState ?? false)) pilotTimerCalculator();
         minimapHide();
+        Image? fuelGauge = FuelDecreaser.instance.AliveOrNull()?.fuelImage.AliveOrNull();
+        if (fuelGauge is not null) totalCalculatedFuelBonusMC = MissionReward.FuelBonus(fuelGauge.FillAmount);
         if (islandingdone && !isPause) ActivateGameplayPanel();
         if (!ActiveJet.IsAlive) ActiveJet = GameObject.FindWithTag("Player");
         if (FlightOnHit1.inst.IsAlive && FlightOnHit1.inst!.isLaydownFromRunway && impController_.IsAlive) jetLayDownFromRunwayFunc();
@@ -510,7 +514,9 @@ public sealed class GameController : Behaviour
 
         bool failedPanelDown = IsDown(missionFailedPanel) || IsDown(MissionFailedDetailsGO);
         // At or past the total: enemy counters and dogfight replacements can add kills beyond it.
-        if (enemiesKilled >= TotalEnemies && !isMissionFail && !isPause && !JetDestroyed && LevelCatalog.CompletesByKills(Level) && failedPanelDown)
+        // A landing mission is won by its landing, which the last kill only makes possible.
+        bool byKills = LevelCatalog.CompletesByKills(Level) && !IsLandingMission;
+        if (enemiesKilled >= TotalEnemies && !isMissionFail && !isPause && !JetDestroyed && byKills && failedPanelDown)
             CompleteByKills();
         else if (isMissionComplete && !isPause && !isMissionFail && !JetDestroyed && failedPanelDown)
             CompleteByFlag();

@@ -77,6 +77,9 @@ public sealed class ImpFunctions : Behaviour
     public GameObject? calliberatePanel;
     public GameObject? beepingGO;
     public Text? FuelBarPercentageText, HealthBarPercentage;
+    public Image? FuelImage;
+    public GameObject? survialFuelDetector;
+    public GameObject? objMusic;
     public Image? HealthBarLogo;
     public Text? jetAltitude;
     public Color32 RedColor = new(220, 40, 40, 255);
@@ -144,7 +147,6 @@ public sealed class ImpFunctions : Behaviour
     public GameObject? fadeInFadeOutObj;
     public GameObject? ejectCanopyOpenSnd, parachuteOpenSnd, windLoopEffectSnd, EjectPlayerDeadSnd;
     public AudioClip? ejectCanopyOpenSndclip, EjectPlayerDeadSndClip;
-    public GameObject? objMusic;
     public GameObject? pilotEjectHelpHand;
     public float SpeedAtWhichJetStopped = EjectTiming.WreckSpeed;
 
@@ -885,6 +887,9 @@ public sealed class ImpFunctions : Behaviour
     public void CutSceneDone()
     {
         hideSmokeColorLineInSpecificMissions(true);
+        int storedMode = Prefs.GetInt(PrefKeys.Mode);
+        if (SceneManager.GetActiveScene().Name == MultiPlayerSceneBuilder.SceneName && storedMode is 0 or 1)
+            GameObject.Find(ModHandler.ObjectName)?.GetComponent<ModHandler>()?.ModeSelected(storedMode);
         bool survival = IsSurvivalOfMultiPlayerScene;
         if (!survival && gamePlayPanel.IsAlive) gamePlayPanel!.SetActive(true);
         AllowPointerActivation = true;

@@ -55,7 +55,7 @@ public class MissionEnemiesTests : GameTest
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
-    [InlineData(9)]
+    [InlineData(13)]
     [InlineData(20)]
     public void DestroyingEveryEnemyThroughItsDamageCompletesTheMission(int level)
     {

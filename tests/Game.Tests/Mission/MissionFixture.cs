@@ -21,6 +21,8 @@ public static class MissionFixture
         SceneManager.Register(sceneName, _ =>
         {
             var controller = new GameObject("GameController").AddComponent<GameController>();
+            // The mission scene's budget: without one the fuel timer starts empty.
+            controller.TotalTimer = 800;
             var hub = new GameObject("ImpFunctions").AddComponent<ImpFunctions>();
             controller.impController_ = hub;
             hub.ToInstantiateJets = [Aircraft("Heli", helicopter: true), Aircraft("Jet", helicopter: false)];

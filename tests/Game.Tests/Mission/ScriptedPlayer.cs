@@ -73,11 +73,13 @@ public sealed class ScriptedPlayer
     private float nextMissile;
     private Vector2 lagPush;
     private float lastDistance;
+    private readonly ScriptedLanding landing;
 
     public ScriptedPlayer(HeadlessHost host, ScriptedInputDevice device)
     {
         this.host = host;
         this.device = device;
+        landing = new ScriptedLanding(device);
         // As the desktop does: every touch of the frame goes to the UI right after the frame's input is read.
         host.Loop.InputRead = () => EventSystem.Current.ProcessTouches(Input.Touches);
     }
@@ -138,6 +140,12 @@ public sealed class ScriptedPlayer
             lagPush = Vector2.Zero;
         }
         GameObject? enemy = chosen;
+        if (gun is not null && camera is not null && aircraft is not null && landing.Steer(aircraft) is { } pad)
+        {
+            Vector3 view = camera.Transform.Position;
+            Steer(view, Vector3.Normalize(gun.CrosshairPoint - view), Trail(gun), pad);
+            return;
+        }
         if (gun is null || camera is null || aircraft is null || enemy is null)
         {
             Hold(KeyCode.W, false);

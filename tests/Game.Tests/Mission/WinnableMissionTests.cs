@@ -13,8 +13,6 @@ public class WinnableMissionTests : GameTest
 {
     public const float TimeLimit = 8f * 60f;
 
-    private const string LandingsToCome = "needs the fuel timer and the landings on the carrier, still to come";
-
     private readonly ITestOutputHelper output;
     private readonly ScriptedInputDevice device = new();
 
@@ -33,12 +31,12 @@ public class WinnableMissionTests : GameTest
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
-    [InlineData(9, Skip = LandingsToCome)]
+    [InlineData(9)]
     [InlineData(10)]
-    [InlineData(11, Skip = LandingsToCome)]
-    [InlineData(12, Skip = LandingsToCome)]
+    [InlineData(11)]
+    [InlineData(12)]
     [InlineData(13)]
-    [InlineData(14, Skip = LandingsToCome)]
+    [InlineData(14)]
     [InlineData(15)]
     [InlineData(16)]
     [InlineData(17)]

@@ -76,6 +76,12 @@ public static class AircraftCatalog
 
     public static bool IsValidIndex(int index) => index >= 0 && index < Count;
 
+    /// <summary>The aircraft the hub flies for a stored number: one it does not know flies aircraft 0.</summary>
+    public static int Flown(int stored) => IsValidIndex(stored) ? stored : 0;
+
+    /// <summary>Aircraft 7 and up: the upper group, whose survival start stands higher on its wheels.</summary>
+    public static bool IsUpperGroup(int index) => index > 6;
+
     /// <summary>The aircraft at the index; an index outside the table gives aircraft 0, with a warning.</summary>
     public static AircraftDesign Get(int index)
     {

@@ -50,6 +50,7 @@ public static class AircraftTemplates
         engine.Loop = true;
         engine.SpatialBlend = 0f;
         root.AddComponent<FindingAngleBetweenObjects>();
+        root.AddComponent<FuelDecreaser>();
         // The player script beside it switches the enemy-jet gate on once the hub knows the aircraft.
         root.AddComponent<enemyJetRayCast>().Enabled = false;
         root.AddComponent<OnMyPlayerScript>();

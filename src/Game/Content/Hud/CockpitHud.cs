@@ -35,6 +35,7 @@ public static class CockpitHud
     {
         GameObject panel = controller.gameplayPanel!;
         HealthBar(panel, hub);
+        FuelGauge(panel, hub);
         Readouts(panel, hub);
         FireButtons(panel, controller, hub);
         Warnings(panel, hub);
@@ -58,24 +59,43 @@ public static class CockpitHud
 
     private static void HealthBar(GameObject panel, ImpFunctions hub)
     {
-        Image frame = UiFactory.Image("HealthBar", panel, topLeft, new Vector2(24f, -128f), new Vector2(300f, 34f), hub.GreenColor);
+        (hub.HealthBarFG, hub.HealthBarPercentage) = Bar("HealthBar", "HP", panel, new Vector2(24f, -128f), 300f, hub.GreenColor,
+            new Color(0.3f, 0.85f, 0.35f, 0.95f));
+    }
+
+    /// <summary>The fuel gauge under the health bar: its fill is the fuel timer's share of the tank where fuel burns,
+    /// and a full tank elsewhere. The survival variants add a call to land when it runs low.</summary>
+    private static void FuelGauge(GameObject panel, ImpFunctions hub)
+    {
+        // Right of the speed tape's label, ending under the health bar's end.
+        (hub.FuelImage, hub.FuelBarPercentageText) = Bar("FuelBar", "FUEL", panel, new Vector2(84f, -168f), 240f, hub.GreenColor,
+            new Color(0.95f, 0.7f, 0.2f, 0.95f));
+        Text low = UiFactory.Label("survialFuelDetector", panel, "LOW FUEL: LAND TO REFUEL", topLeft, new Vector2(84f, -204f),
+            new Vector2(240f, 26f), 16, new Color(1f, 0.35f, 0.3f), TextAnchor.MiddleLeft);
+        low.GameObject.SetActive(false);
+        hub.survialFuelDetector = low.GameObject;
+    }
+
+    /// <summary>A gauge bar in the top left: a frame that blinks, a filled bar in it, its label and its percentage.
+    /// The percentage is a child of the frame: the hub finds the frame image and its blink through its parent.</summary>
+    private static (Image Fill, Text Percentage) Bar(string name, string label, GameObject panel, Vector2 position, float width,
+        Color frameColour, Color fillColour)
+    {
+        Image frame = UiFactory.Image(name, panel, topLeft, position, new Vector2(width, 34f), frameColour);
         frame.RaycastTarget = false;
         HudBlink.Alpha(frame.GameObject, enabled: false);
-        Image back = UiFactory.Image("HealthBarBG", frame.GameObject, topLeft, new Vector2(3f, -3f), new Vector2(294f, 28f),
+        Image back = UiFactory.Image(name + "BG", frame.GameObject, topLeft, new Vector2(3f, -3f), new Vector2(width - 6f, 28f),
             new Color(0.05f, 0.05f, 0.05f, 0.85f));
         back.RaycastTarget = false;
-        Image fill = UiFactory.Image("HealthBarFG", back.GameObject, topLeft, Vector2.Zero, new Vector2(294f, 28f),
-            new Color(0.3f, 0.85f, 0.35f, 0.95f));
+        Image fill = UiFactory.Image(name + "FG", back.GameObject, topLeft, Vector2.Zero, new Vector2(width - 6f, 28f), fillColour);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 1f;
         fill.RaycastTarget = false;
-        hub.HealthBarFG = fill;
-        UiFactory.Label("HealthLabel", frame.GameObject, "HP", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(60f, 30f),
+        UiFactory.Label(name + "Label", frame.GameObject, label, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(60f, 30f),
             20, Color.White, TextAnchor.MiddleLeft);
-        // The percentage is a child of the frame: the hub finds the frame image and its blink through its parent.
-        hub.HealthBarPercentage = UiFactory.Label("HealthBarPercentage", frame.GameObject, "100%", centre, Vector2.Zero,
-            new Vector2(200f, 30f), 22);
+        Text percentage = UiFactory.Label(name + "Percentage", frame.GameObject, "100%", centre, Vector2.Zero, new Vector2(200f, 30f), 22);
+        return (fill, percentage);
     }
 
     private static void Readouts(GameObject panel, ImpFunctions hub)

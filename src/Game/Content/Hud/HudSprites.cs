@@ -25,4 +25,13 @@ public static class HudSprites
         float inner = Mathf.Clamp01(distance - radius * 5f / 6f);
         return new Color32(255, 255, 255, (byte)(MathF.Min(outer, inner) * 255f));
     });
+
+    /// <summary>A jet seen from the side, nose to the right: a long body, a swept fin at the tail and a wing below.</summary>
+    public static readonly Sprite JetIcon = new("JetIcon", 40, 16, static (x, y) =>
+    {
+        bool body = y is >= 6 and <= 9 && x is >= 2 and <= 36 && (x < 33 || y - 6 <= 36 - x);
+        bool fin = x is >= 2 and <= 9 && y > 9 && y - 9 <= 9 - x;
+        bool wing = y is >= 3 and < 6 && x is >= 14 and <= 24 && 6 - y <= x - 14;
+        return body || fin || wing ? new Color32(255, 255, 255, 255) : new Color32(255, 255, 255, 0);
+    });
 }

@@ -74,8 +74,27 @@ public static class LevelCatalog
     /// <summary>Levels whose jet starts with the carrier launch run: the night sea and the carrier stretch on.</summary>
     public static bool UsesCarrierLaunchRun(int level) => level is 4 or 7 or (>= 9 and <= 19);
 
-    /// <summary>Levels whose braking roll-out stops after 2 s rather than 13 s.</summary>
-    public static bool StopsQuicklyOnRollOut(int level) => level is 7 or 9 or 10 or 11 or 13 or (>= 15 and <= 19);
+    /// <summary>Levels whose braking roll-out stops after 2 s rather than 13 s: the carrier landings.</summary>
+    public static bool StopsQuicklyOnRollOut(int level) => LandsOnCarrier(level);
+
+    /// <summary>The levels whose landing is on the friendly carrier's deck: an arrested landing, a fixed slowing a frame.</summary>
+    public static bool LandsOnCarrier(int level) => level is 7 or 9 or 10 or 11 or 13 or (>= 15 and <= 19);
+
+    /// <summary>The landing missions, which end on the carrier's deck or the coastal strip; elsewhere the last kill
+    /// ends the mission and nothing is built to land on.</summary>
+    public static bool HasLandingSite(int level) => LevelSetupTable.Find(level)?.IsLandingMission == true;
+
+    /// <summary>The level whose touch-down brakes hardest at the usual landing speeds.</summary>
+    public static bool BrakesHardOnTouchDown(int level) => level == 13;
+
+    /// <summary>The strip level whose approach leaves the wheels to the gear button.</summary>
+    public static bool KeepsGearUpOnApproach(int level) => level == 14;
+
+    /// <summary>The land levels that show the train by the runway.</summary>
+    public static bool ShowsTrain(int level) => level is 8 or 12 or 14;
+
+    /// <summary>The level that shows the ground base.</summary>
+    public static bool ShowsGroundBase(int level) => level == 16;
 
     /// <summary>The first two missions hold a jet above 50 on the lower reward tier.</summary>
     public static bool HoldsLowLevelFloor(int level) => level is 1 or 2;

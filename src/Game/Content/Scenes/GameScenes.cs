@@ -17,6 +17,7 @@ public static class GameScenes
         SceneManager.Register(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
         SceneManager.Register(NewMenuSceneBuilder.SceneName, NewMenuSceneBuilder.Build);
         SceneManager.Register(MissionSceneBuilder.SceneName, MissionSceneBuilder.Build);
+        SceneManager.Register(MultiPlayerSceneBuilder.SceneName, MultiPlayerSceneBuilder.Build);
         SceneManager.Register(PausePanelSceneBuilder.SceneName, PausePanelSceneBuilder.Build);
         SceneManager.Register(GallerySceneBuilder.SceneName, GallerySceneBuilder.Build);
     }

@@ -26,6 +26,31 @@ public static class MissionSceneBuilder
 
     public static void Build(Scene scene)
     {
+        (GameController controller, ImpFunctions hub) = Orchestrator();
+        hub.JetInstantiatePositions = new Transform?[SpawnPlaces.Levels.Length];
+        for (int i = 0; i < SpawnPlaces.Levels.Length; i++)
+            hub.JetInstantiatePositions[i] = Marker("JetInstantiatePos" + (i + 1), SpawnPlaces.Levels[i], Quaternion.Identity);
+        hub.SurvivalModePlace_ = Marker("SurvivalModePlace", SpawnPlaces.Survival, SpawnPlaces.SurvivalHeading);
+        hub.DogFightJetPlace = Marker("DogFightJetPlace", SpawnPlaces.DogFight, Quaternion.Identity);
+        hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
+        // A helicopter holds a height band far above a deck, so only a jet starts on the ground.
+        bool groundStart = FliesJet() && LevelCatalog.StartsOnGround(NewMissionSelection.currentLoadedLevelNum);
+        if (groundStart) TakeOffSites.Build(NewMissionSelection.currentLoadedLevelNum);
+        LandingSites.Build(NewMissionSelection.currentLoadedLevelNum, groundStart, !FliesJet());
+
+        Transform? spawn = hub.SpawnPlaceFor(NewVR_ControllerSensitivity.CurrentMode_, NewMissionSelection.currentLoadedLevelNum);
+        Systems(controller, hub, spawn?.LocalPosition ?? Vector3.Zero, groundStart);
+        BuildEnemies(controller.gameplayPanel!);
+        BuildEnemyHealthBar(controller.MainCanvas!, controller.gameplayPanel!);
+        GuidanceHud.Build(controller, hub, NewMissionSelection.currentLoadedLevelNum);
+    }
+
+    /// <summary>
+    /// The orchestrator and the player-aircraft hub every gameplay scene has, with the pause scene brought in
+    /// first; the scene sets the hub's spawn places.
+    /// </summary>
+    public static (GameController Controller, ImpFunctions Hub) Orchestrator()
+    {
         if (GameObject.Find(PausePanelSceneBuilder.RootName) is null)
             SceneManager.LoadScene(PausePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
 
@@ -49,11 +74,6 @@ public static class MissionSceneBuilder
         var hub = hubGo.AddComponent<ImpFunctions>();
         controller.impController_ = hub;
         hub.ToInstantiateJets = AircraftTemplates.All;
-        hub.JetInstantiatePositions = new Transform?[SpawnPlaces.Levels.Length];
-        for (int i = 0; i < SpawnPlaces.Levels.Length; i++)
-            hub.JetInstantiatePositions[i] = Marker("JetInstantiatePos" + (i + 1), SpawnPlaces.Levels[i], Quaternion.Identity);
-        hub.SurvivalModePlace_ = Marker("SurvivalModePlace", SpawnPlaces.Survival, SpawnPlaces.SurvivalHeading);
-        hub.DogFightJetPlace = Marker("DogFightJetPlace", SpawnPlaces.DogFight, Quaternion.Identity);
         hub.playerController_ = new GameObject("PlayerController");
         hub.enemyDestroyEffectInstObj = ExplosionTemplates.Pooled;
         hub.enemyDestroyWithMissileEffectInstObj = ExplosionTemplates.PooledMissileBlast;
@@ -61,11 +81,13 @@ public static class MissionSceneBuilder
         hub.playerShoootMissileEffectInstObj = ExplosionTemplates.PooledMissileBlast;
         controller.waterSplashEffect = Pool(ExplosionTemplates.WaterSplash, WaterSplashPoolSize);
         controller.SmallWaterSplashEffect = Pool(ExplosionTemplates.SmallWaterSplash, SmallWaterSplashPoolSize);
-        hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
-        // A helicopter holds a height band far above a deck, so only a jet starts on the ground.
-        bool groundStart = FliesJet() && LevelCatalog.StartsOnGround(NewMissionSelection.currentLoadedLevelNum);
-        if (groundStart) TakeOffSites.Build(NewMissionSelection.currentLoadedLevelNum);
+        return (controller, hub);
+    }
 
+    /// <summary>The event channels, the weapon kit, the chase camera over the spawn place, the start freeze and
+    /// the HUD of the flat and the split-screen views.</summary>
+    public static void Systems(GameController controller, ImpFunctions hub, Vector3 spawn, bool groundStart)
+    {
         var events = new GameObject("GameEventsManager").AddComponent<GameEventsManager>();
         events.normalAimEvent = GameEventAssets.NormalAim;
         events.lockedAimEvent = GameEventAssets.LockedAim;
@@ -78,8 +100,7 @@ public static class MissionSceneBuilder
         weaponSystem.AddComponent<ObjectPoolManager1>();
         weaponSystem.AddComponent<WeaponSystemManager1>();
 
-        Transform? spawn = hub.SpawnPlaceFor(NewVR_ControllerSensitivity.CurrentMode_, NewMissionSelection.currentLoadedLevelNum);
-        GameObject camera = ChaseCameraRig.Build(spawn?.LocalPosition ?? Vector3.Zero);
+        GameObject camera = ChaseCameraRig.Build(spawn);
         controller.MainCameraGO = camera;
         controller.mainCamObj = camera;
         controller.MissionFailedCam = FailedCamera();
@@ -92,15 +113,13 @@ public static class MissionSceneBuilder
         new GameObject("StartCutSceneCamController").AddComponent<StartCutSceneCamController>();
         MissionHud.Build(controller, hub);
         JetHud.Build(controller, hub, groundStart);
+        LandingPanel.Build(controller, controller.MainCanvas!);
         CockpitHud.Build(controller, hub, camera.GetComponentInChildren<Camera>()!);
         EjectHud.Build(controller, hub);
         ReviveHud.Build(controller);
         // The eject countdown's cooldown.
         new GameObject(EjectTiming.TimerName).AddComponent<TimeManager>();
         hub.flare_ = FlareFitting.Launcher().GameObject;
-        BuildEnemies(controller.gameplayPanel!);
-        BuildEnemyHealthBar(controller.MainCanvas!, controller.gameplayPanel!);
-        GuidanceHud.Build(controller, hub, NewMissionSelection.currentLoadedLevelNum);
         var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();
         views.Non_Vr_GameplayUI = MissionHud.TouchControls(controller, hub);
     }
@@ -174,7 +193,7 @@ public static class MissionSceneBuilder
         return pool;
     }
 
-    private static Transform Marker(string name, Vector3 position, Quaternion rotation)
+    public static Transform Marker(string name, Vector3 position, Quaternion rotation)
     {
         var marker = new GameObject(name).Transform;
         marker.LocalPosition = position;

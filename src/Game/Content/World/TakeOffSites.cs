@@ -39,8 +39,7 @@ public static class TakeOffSites
     /// <summary>Builds the site of a level that starts on the ground, and the player's placement with every start point.</summary>
     public static PlayerProperties Build(int level)
     {
-        Vector3 place = SpawnPlace(level);
-        Vector3 start = LevelCatalog.StartsOnStrip(level) ? Strip(place) : Carrier(place);
+        Vector3 start = BuildSite(level);
         var placement = new GameObject("PlayerProperties").AddComponent<PlayerProperties>();
         var points = new List<Transform?>();
         for (int index = 0; index < PlayerProperties.StartPointCount; index++)
@@ -62,6 +61,13 @@ public static class TakeOffSites
     }
 
     private static Vector3 SpawnPlace(int level) => SpawnPlaces.Levels[level - 1];
+
+    /// <summary>The level's strip or carrier under its spawn place; returns where a jet starts on it.</summary>
+    public static Vector3 BuildSite(int level)
+    {
+        Vector3 place = SpawnPlace(level);
+        return LevelCatalog.StartsOnStrip(level) ? Strip(place) : Carrier(place);
+    }
 
     /// <summary>The carrier along +z with the jet at the stern end of its deck; returns the jet's start.</summary>
     private static Vector3 Carrier(Vector3 place)
@@ -130,14 +136,14 @@ public static class TakeOffSites
         renderer.Material = new Material(Color.White) { Name = "RunwayMarks" };
     }
 
-    private static void Solid(GameObject site, string name, string tag, Vector3 centre, Vector3 size, Color color)
+    public static void Solid(GameObject site, string name, string tag, Vector3 centre, Vector3 size, Color color)
     {
         GameObject part = Visual(site, name, centre, size, color);
         part.Tag = tag;
         part.AddComponent<BoxCollider>().Size = size;
     }
 
-    private static GameObject Visual(GameObject site, string name, Vector3 centre, Vector3 size, Color color)
+    public static GameObject Visual(GameObject site, string name, Vector3 centre, Vector3 size, Color color)
     {
         var part = new GameObject(name);
         part.Transform.SetParent(site.Transform, false);

@@ -236,7 +236,12 @@ public sealed class FlightOnHit1 : Behaviour
             f1?.Play();
             f2?.Play();
             pchk = true;
-            if (standChk && !InSurvival) isLandingSnd = true;
+            if (standChk && !InSurvival && !isLandingSnd)
+            {
+                isLandingSnd = true;
+                GameObject? screech = GameController.instance.AliveOrNull()?.landingTyresSnd.AliveOrNull()?.GameObject;
+                screech?.SetActive(true);
+            }
         }
         if (!LevelCatalog.StartsOnStrip(Level) && GetComponent<JetController>() is { } jet) jet.isTakeOffDone = false;
         bool damaging = false;
