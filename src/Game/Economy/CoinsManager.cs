@@ -57,7 +57,8 @@ public sealed class CoinsManager : Behaviour
         Time.TimeScale = 1f;
         coinsCounterBool = true;
         for (int i = 0; i < amount; i++) Launch(new Vector3(x, y, z));
-        if (AircraftHelicopter() is { } helicopter) helicopter.Enabled = false;
+        // Once the closing step has given the controls back, the rest of the stream leaves them alone.
+        if (!justOnceTimeScaleZero && AircraftHelicopter() is { } helicopter) helicopter.Enabled = false;
     }
 
     private void Launch(Vector3 from)
