@@ -62,8 +62,9 @@ public class CoinPoolTests : GameTest
     [Fact]
     public void ACoinFliesFromTheEmittersPlaceToTheTargetAndBackIntoTheQueue()
     {
-        (CoinsManager pool, _, _) = Enter();
+        (CoinsManager pool, Player emitter, _) = Enter();
         Host.Step(2);
+        emitter.StopEmitting();
         GameObject flying = Enumerable.Range(0, pool.Transform.ChildCount).Select(i => pool.Transform.GetChild(i).GameObject)
             .First(g => g.ActiveSelf && g.Name.StartsWith("Coin", StringComparison.Ordinal));
         Assert.True(Vector3.Distance(new Vector3(100f, 100f, 0f), flying.Transform.Position) < 1f);
@@ -72,5 +73,7 @@ public class CoinPoolTests : GameTest
         Host.StepSeconds(0.3);
         Assert.False(flying.ActiveSelf);
         Assert.True(Vector3.Distance(pool.targetPosition, flying.Transform.LocalPosition) < 1f);
+        Assert.Equal(1, pool.Coins);
+        Assert.Equal(10, pool.Idle);
     }
 }
