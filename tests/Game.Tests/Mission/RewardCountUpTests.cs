@@ -1,3 +1,4 @@
+using System.Numerics;
 using FlightCombat.Platform.Animation;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Storage;
@@ -55,7 +56,10 @@ public class RewardCountUpTests : GameTest
         Assert.False(Glow.ActiveSelf);
         Host.StepSeconds(0.2);
         Assert.True(Glow.ActiveSelf);
-        Assert.NotNull(GameObject.Find("FlyingCoins(Clone)"));
+        // The coins start from the total.
+        GameObject start = GameObject.Find("FlyingCoins(Clone)")!.GetComponentsInChildren<Transform>()
+            .Single(t => t.GameObject.Name == CoinsInstantiator.StartingPosName).GameObject;
+        Assert.True(Vector3.Distance(controller.totalCoinsTextMC!.Transform.Position, start.Transform.Position) < 1f);
         Host.StepSeconds(0.2);
         Assert.True(GameObject.Find("RewardCoinSnd")!.ActiveSelf);
 

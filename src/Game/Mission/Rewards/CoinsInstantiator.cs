@@ -42,8 +42,8 @@ public sealed class CoinsInstantiator : Behaviour
             copy.Transform.SetParent(camera.Transform, worldPositionStays: false);
             copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         }
-        // A template is a factory, so the copy's start marker is moved rather than the template's.
-        Transform? start = copy.Transform.Find(StartingPosName);
+        // A template is a factory, so the copy's start marker (wherever it sits in the copy) is moved instead.
+        Transform? start = copy.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.GameObject.Name == StartingPosName);
         if (start is not null && from.IsAlive) start.Position = from!.Position;
     }
 }
