@@ -56,7 +56,7 @@ public static class PauseShopBuilder
         deduction.GameObject.AddComponent<DeactivateOnEnable>();
         deduction.GameObject.SetActive(false);
         UiFactory.Image("CoinIcon", coins, centre, new Vector2(-80f, 0f), new Vector2(56f, 56f), gold, PanelSprites.Coin);
-        Text cash = UiFactory.Label("CashFlasherTopbar", coins, "0", centre, new Vector2(30f, 0f), new Vector2(170f, 56f), 36, gold,
+        Text cash = UiFactory.Label("CashFlasherTopbar", coins, "0", centre, new Vector2(44f, 0f), new Vector2(160f, 56f), 36, gold,
             TextAnchor.MiddleLeft);
         var counter = coins.AddComponent<TopBarCashFlasherEffect>();
         counter.cashFlusher = cash;
@@ -119,7 +119,7 @@ public static class PauseShopBuilder
 
     private static void BuildNotEnoughCoins(PauseManager pause, GameObject canvas)
     {
-        GameObject dialog = Dialog("BuyCoinsDialouge", canvas, "NOT ENOUGH COINS");
+        GameObject dialog = Dialog("BuyCoinsDialouge", canvas, "SHOP");
         GameObject card = dialog.Transform.GetChild(0).GameObject;
         UiFactory.Label("Text", card, "Not enough coins", centre, new Vector2(0f, 10f), new Vector2(560f, 40f), 28);
         UiFactory.Button("GetCoinsBtn", card, "GET COINS", new Vector2(0.5f, 0f), new Vector2(-130f, 60f), new Vector2(220f, 64f),
