@@ -24,6 +24,7 @@ public static class Program
         ["localisation"] = LocalisationBenchmark.Run,
         ["menu"] = MenuBenchmark.Run,
         ["guidance"] = GuidanceBenchmark.Run,
+        ["end-panel"] = EndPanelBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)

@@ -31,6 +31,7 @@ public sealed class GameController : Behaviour
     public static readonly Color32 OnColor = new(255, 255, 255, 255);
     public static readonly Color32 OffColor = new(126, 126, 126, 255);
     public static readonly Color32 HighlightColor = new(255, 128, 0, 255);
+    public static readonly Color32 FuelCalmColor = new(0, 255, 13, 175);
 
     public const string MenuScene = "NewMenu";
     public const string ModeSelectionScene = "ModeSelection";
@@ -116,6 +117,8 @@ public sealed class GameController : Behaviour
     public int missionAwardedCoinsValToBeAdded;
     public int missionBonusValToBeAdded;
     public int score, scoretemp;
+    public int scoredoubleUp, scoretempdoubleUp, DoubleScoreValue;
+    public bool isLerpDoubleUp;
     public bool isAddDelayToCmpltBtnsFunc, isAddDelayToFailedBtnsFunc;
     public bool checkForDelayMCbtns, checkForDelayMFbtns;
     public bool isScoreAddedMF;
@@ -289,6 +292,7 @@ public sealed class GameController : Behaviour
 
     private static void HideRewardEffects(PauseManager? pause)
     {
+        SetActive(EnableCoinsObjWithDelay.Instance?.doubleUpBtnObj, false);
         if (pause is not null) SetActive(pause.rewardSndGameplay, false);
         if (CoinsStoreManager.instance.IsAlive) SetActive(CoinsStoreManager.instance!.coinsAnimEffectForDoubleCoins, false);
         if (pause is not null) SetActive(pause.missionCompStarsObj, false);
@@ -315,6 +319,16 @@ public sealed class GameController : Behaviour
         BindPauseScene(pause);
         ResetBottomBar(pause.MF_bottomBar_Anim);
         ResetBottomBar(pause.MC_bottomBar_Anim);
+        EnableCoinChain(MissionCompleteDetailsGO);
+        EnableCoinChain(MissionFailedDetailsGO);
+        if (!InVrView) starFxController.myStarFxController.AliveOrNull()?.Reset();
+    }
+
+    /// <summary>The coin chain sits on the first child of a details sheet.</summary>
+    private static void EnableCoinChain(GameObject? details)
+    {
+        if (!details.IsAlive || details!.Transform.ChildCount == 0) return;
+        SetEnabled(details.Transform.GetChild(0).GameObject.GetComponent<EnableCoinsObjWithDelay>(), true);
     }
 
     /// <summary>The counters and the VR panel come up a moment after the start, once the aircraft has its values.</summary>
@@ -461,8 +475,15 @@ public sealed class GameController : Behaviour
         minimapHide();
         Image? fuelGauge = FuelDecreaser.instance.AliveOrNull()?.fuelImage.AliveOrNull();
         if (fuelGauge is not null) totalCalculatedFuelBonusMC = MissionReward.FuelBonus(fuelGauge.FillAmount);
+        CountCornerCoins();
         if (islandingdone && !isPause) ActivateGameplayPanel();
         if (!ActiveJet.IsAlive) ActiveJet = GameObject.FindWithTag("Player");
+        PauseManager? pause = LivePauseManager();
+        if (pause is not null && pause.isFuelBlinkingCheck)
+        {
+            StopFuelHighlightAnim();
+            pause.isFuelBlinkingCheck = false;
+        }
         if (FlightOnHit1.inst.IsAlive && FlightOnHit1.inst!.isLaydownFromRunway && impController_.IsAlive) jetLayDownFromRunwayFunc();
         if ((Shows(MissionCompleteDetailsGO) || Shows(MissionFailedDetailsGO)) && HelicopterController.instance.IsAlive) StopRotor();
         UpdateGameTexts();
@@ -478,6 +499,66 @@ public sealed class GameController : Behaviour
     }
 
     private void HideEjectButton() => SetActive(impController_.AliveOrNull()?.EjectBtnObj, false);
+
+    /// <summary>While a coin chain runs, the corner totals count toward the new wallet; the double-up chain wins.</summary>
+    private void CountCornerCoins()
+    {
+        if (EnableDoubleUpCoinsObjWithDelay.isStartCoinsAnimEffect)
+        {
+            if (!isLerpDoubleUp)
+            {
+                resetlerp();
+                isLerpDoubleUp = true;
+            }
+            animateMF_coinsFlasherDoubleUp();
+        }
+        else if (EnableCoinsObjWithDelay.isStartCoinsAnimEffect)
+        {
+            animateMF_coinsFlasher();
+        }
+    }
+
+    /// <summary>
+    /// The corner count: each frame it moves the fraction <see cref="lerp"/> of what is left, so it eases out and
+    /// lands on the new wallet once <see cref="lerp"/> reaches 1, on real time.
+    /// </summary>
+    public void animateMF_coinsFlasher()
+    {
+        lerp += Time.UnscaledDeltaTime / duration;
+        score = (int)Mathf.Lerp(score, scoretemp, MathF.Min(lerp, 1f));
+        string shown = score.ToString();
+        if (!EnableDoubleUpCoinsObjWithDelay.isStartCoinsAnimEffect) SetText(TotalCoinsCornerMF, shown);
+        SetText(TotalCoinsCornerMC, shown);
+    }
+
+    public void resetlerp()
+    {
+        lerpdoubleup = 0f;
+        scoredoubleUp = Prefs.GetInt(PrefKeys.TotalCash);
+        scoretempdoubleUp = MissionReward.SaturatingAdd(scoredoubleUp, DoubleScoreValue);
+    }
+
+    public void animateMF_coinsFlasherDoubleUp()
+    {
+        lerpdoubleup += Time.UnscaledDeltaTime / durationdoubleup;
+        scoredoubleUp = (int)Mathf.Lerp(scoredoubleUp, scoretempdoubleUp, MathF.Min(lerpdoubleup, 1f));
+        string shown = scoredoubleUp.ToString();
+        SetText(TotalCoinsCornerMF, shown);
+        SetText(TotalCoinsCornerMC, shown);
+    }
+
+    /// <summary>Fuel bought: the cockpit's fuel readout stops blinking and turns green again.</summary>
+    public void StopFuelHighlightAnim()
+    {
+        ImpFunctions? hub = impController_.AliveOrNull() ?? ImpFunctions.instance.AliveOrNull();
+        if (hub is null) return;
+        Text? readout = hub.FuelBarPercentageText.AliveOrNull();
+        GameObject? box = readout?.Transform.Parent?.GameObject;
+        SetEnabled(box?.GetComponent<Animator>(), false);
+        Tint(readout, FuelCalmColor);
+        Tint(box?.GetComponent<Image>(), FuelCalmColor);
+        SetActive(hub.beepingGO, false);
+    }
 
     private void DropJetBody()
     {
@@ -590,6 +671,7 @@ public sealed class GameController : Behaviour
         SetActive(impController_.AliveOrNull()?.ActiveJet, false);
         SetActive(MainCameraGO, true);
         if (isMissionCompleteFuncCallOnceOnly) return;
+        Counter.updatescore = false;
         isMissionCompleteFuncCallOnceOnly = true;
         if (!isMissionFail) ShowCompleteBanner();
         currentGameState = GameState.MissionComplete;
@@ -644,6 +726,7 @@ public sealed class GameController : Behaviour
     /// <summary>The failed panel: the banner, the details 3 s later and the kill reward.</summary>
     public void ShowMissionFailPanel()
     {
+        if (!isMissionFailFuncCallOnceOnly) Counter.updatescore = false;
         isMissionFailFuncCallOnceOnly = true;
         int mode = NewVR_ControllerSensitivity.CurrentMode_;
         SetTitle(LivePauseManager()?.missionFailedObjTitle, mode switch
@@ -692,10 +775,9 @@ public sealed class GameController : Behaviour
         boolMissionCompleteShow = false;
         PointCanvasAt(MissionCompleteCam);
         SetActive(MissionCompleteDetailsGO, true);
+        starFxController? stars = missionCompStarsObj.AliveOrNull()?.GetComponent<starFxController>();
+        if (stars is not null) stars.ea = LevelProgress.Stars(healthVal);
         SetActive(missionCompStarsObj, true);
-        missionCompStarsObj.AliveOrNull()?.GetComponent<StarRow>()?.Show(LevelProgress.Stars(healthVal));
-        // The count-up that ends in the payment is not in the game yet: until it is, the details pay as they show.
-        finalscoreAdded();
     }
 
     public void ActiveMissionFailedDetails()
@@ -704,7 +786,6 @@ public sealed class GameController : Behaviour
         SetActive(missionFailedPanel, false);
         SetActive(MissionFailedDetailsGO, true);
         ImpFunctions.isInEjectMode = false;
-        finalscoreAdded();
     }
 
     /// <summary>The stars of a clear, from its health score; the mission-1 missile hint is done for good.</summary>
@@ -736,7 +817,8 @@ public sealed class GameController : Behaviour
         if (animator.CurrentStateName is { } state) animator.Play(state);
     }
 
-    /// <summary>The complete figures: kill award, mission bonus and fuel bonus, shown at once, and the new total.</summary>
+    /// <summary>The complete figures: kill award, mission bonus and fuel bonus, each counted up on the details, and the
+    /// new total.</summary>
     public void CalculationMC()
     {
         int cash = Prefs.GetInt(PrefKeys.TotalCash);
@@ -745,9 +827,10 @@ public sealed class GameController : Behaviour
         missionBonusValToBeAdded = MissionReward.MissionBonus;
         if (!InVrView)
         {
-            SetText(targetsAwardTextMC, missionAwardedCoinsValToBeAdded.ToString());
-            SetText(missionBonusTextMC, missionBonusValToBeAdded.ToString());
-            SetText(fuelBonusTextMC, totalCalculatedFuelBonusMC.ToString());
+            if (totalCalculatedTargetsAward <= 0) SetText(targetsAwardTextMC, "0");
+            else AddCounter(targetsAwardTextMC)?.Set(targetAward: totalCalculatedTargetsAward);
+            AddCounter(missionBonusTextMC)?.Set(missionBonus: missionBonusValToBeAdded);
+            AddCounter(fuelBonusTextMC)?.Set(fuelBonus: totalCalculatedFuelBonusMC);
         }
         score = cash;
         int total;
@@ -763,7 +846,7 @@ public sealed class GameController : Behaviour
         {
             total = totalCalculatedFuelBonusMC + missionBonusValToBeAdded + missionAwardedCoinsValToBeAdded;
             isAddDelayToCmpltBtnsFunc = true;
-            if (!InVrView) SetText(totalCoinsTextMC, total.ToString());
+            if (!InVrView) AddCounter(totalCoinsTextMC)?.Set(totalMissionScore: total);
             scoretemp = MissionReward.SaturatingAdd(cash, total);
             rewardToCredit = total;
         }
@@ -776,8 +859,8 @@ public sealed class GameController : Behaviour
             SetText(pause.targetsTextMC_VR, enemiesKilled + "/" + TotalEnemies);
             SetText(pause.missionBonusTextMC_VR, missionBonusValToBeAdded.ToString());
         }
-        // The count-up that would hold the bar back is not in the game yet, so the bar comes at once.
-        ReleaseBar(ref checkForDelayMCbtns, enableMCbtns(0f));
+        // A counted total holds the bar back until its coin chain; without the effects it comes at once.
+        if (!isAddDelayToCmpltBtnsFunc || !FxOn) ReleaseBar(ref checkForDelayMCbtns, enableMCbtns(0f));
         SetText(targetsTextMC, enemiesKilled + " / " + TotalEnemies);
         ColourRewardTexts();
         SetText(TotalCoinsCornerMC, cash.ToString());
@@ -804,7 +887,7 @@ public sealed class GameController : Behaviour
             scoretemp = MissionReward.SaturatingAdd(cash, award);
             rewardToCredit = award;
             if (InVrView) SetText(LivePauseManager()?.targetsAwardTextMF_VR, award.ToString());
-            else SetText(targetAwardTextMF, award.ToString());
+            else AddCounter(targetAwardTextMF)?.Set(targetAward: award);
         }
         else
         {
@@ -816,11 +899,18 @@ public sealed class GameController : Behaviour
         }
         if (hub is not null)
         {
-            SetText(totalCoinsTextMF, award > 0 ? award.ToString() : "0");
-            if (award > 0) isAddDelayToFailedBtnsFunc = true;
-            else if (!hub.isEjectBtnClicked) isAddDelayToFailedBtnsFunc = false;
+            if (award > 0)
+            {
+                AddCounter(totalCoinsTextMF)?.Set(totalMissionScore: award);
+                isAddDelayToFailedBtnsFunc = true;
+            }
+            else
+            {
+                SetText(totalCoinsTextMF, "0");
+                if (!hub.isEjectBtnClicked) isAddDelayToFailedBtnsFunc = false;
+            }
         }
-        ReleaseBar(ref checkForDelayMFbtns, enableMFbtns(0f));
+        if (!isAddDelayToFailedBtnsFunc || !FxOn) ReleaseBar(ref checkForDelayMFbtns, enableMFbtns(0f));
         SetText(targetsTextMF, enemiesKilled + "/" + TotalEnemies);
         calculateStatisticsMF = true;
         if (InVrView)
@@ -833,6 +923,16 @@ public sealed class GameController : Behaviour
         {
             Invoke(nameof(TimeZero), 10.6f);
         }
+    }
+
+    private static bool FxOn => StoredBool.IsTrue(Prefs.GetString(PrefKeys.fxQualitySettings));
+
+    /// <summary>A fresh count-up on a reward text; one left from a mission that was not left through the panel goes.</summary>
+    private static Counter? AddCounter(Text? text)
+    {
+        if (!text.IsAlive) return null;
+        if (text!.GetComponent<Counter>() is { } stale) Destroy(stale);
+        return text.GameObject.AddComponent<Counter>();
     }
 
     private void ReleaseBar(ref bool released, IEnumerator slide)
@@ -1098,7 +1198,13 @@ public sealed class GameController : Behaviour
     {
         foreach (Text? text in new[] { missionBonusTextMC, targetsAwardTextMC, fuelBonusTextMC, totalCoinsTextMC,
                      targetAwardTextMF, fuelBonusTextMF, totalCoinsTextMF })
+        {
             SetText(text, "0");
+            if (text.AliveOrNull()?.GetComponent<Counter>() is { } counter) Destroy(counter);
+        }
+        // The coin effect of the panel being left stops counting and may freeze the next mission once more.
+        EnableCoinsObjWithDelay.isStartCoinsAnimEffect = false;
+        CoinsManager.justOnceTimeScaleZero = false;
         missionBonusValToBeAdded = 0;
         missionAwardedCoinsValToBeAdded = 0;
         totalCalculatedFuelBonusMC = 0;
@@ -1325,6 +1431,7 @@ public sealed class GameController : Behaviour
     {
         currentGameState = GameState.Pause;
         PauseManager? pause = LivePauseManager();
+        pause?.inappItemsAtPauseCheck();
         Camera? pauseCamera = pause?.pauseCam.AliveOrNull()?.GetComponent<Camera>();
         if (pauseCamera is not null)
         {
@@ -1535,19 +1642,6 @@ public sealed class GameController : Behaviour
         Image? bar = hub.HealthBarFG.AliveOrNull();
         if (bar is not null && CockpitGauges.Percent(bar) < CockpitGauges.WarningPercent) hub.ReviveHealthFromReviveFuel();
         return true;
-    }
-
-    /// <summary>The fuel gauge's warning ends: its blink stops, it turns green and the beeper goes.</summary>
-    public void StopFuelHighlightAnim()
-    {
-        ImpFunctions? hub = impController_.AliveOrNull();
-        Text? fuel = hub?.FuelBarPercentageText.AliveOrNull();
-        if (hub is null) return;
-        GameObject? frame = fuel?.Transform.Parent?.GameObject;
-        SetEnabled(frame?.GetComponent<Animator>(), false);
-        Tint(fuel, ReviveGreen);
-        Tint(frame?.GetComponent<Image>(), ReviveGreen);
-        SetActive(hub.beepingGO, false);
     }
 
     public void revivableAd() => IsReviveAdAvailable = true;

@@ -14,6 +14,9 @@ public static class EndPanelMission
 
     public const double DetailsSeconds = 6.2;
 
+    /// <summary>From the moment the details show: the figures counted, the coin chain and the wallet written.</summary>
+    public const double PaidSeconds = 9.0;
+
     public static GameController Enter(HeadlessHost host, int level, int mode = 0, int enemies = 5,
         Action<GameController, ImpFunctions>? configure = null, string sceneName = MissionFixture.SceneName)
     {

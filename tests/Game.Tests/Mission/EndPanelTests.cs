@@ -90,8 +90,10 @@ public class EndPanelTests : GameTest
         Assert.False(controller.missionCompletePanel.ActiveSelf);
         Assert.True(controller.MissionCompleteDetailsGO.ActiveSelf);
         Assert.Equal("5 / 5", controller.targetsTextMC!.Value);
-        StarRow stars = controller.missionCompStarsObj!.GetComponent<StarRow>()!;
-        Assert.Equal([StarRow.EarnedColor, StarRow.EarnedColor, StarRow.UnearnedColor], stars.stars.Select(s => (Color32)s!.Color));
+        // The two stars this clear earned pop in 0.4 s apart; the third slot stays dark.
+        starFxController stars = controller.missionCompStarsObj!.GetComponent<starFxController>()!;
+        Host.StepSeconds(1.0);
+        Assert.Equal([true, true, false], stars.starFX.Select(s => s!.ActiveSelf));
 
         RectTransform bar = pause.MC_bottomBar_Anim!.GetComponent<RectTransform>()!;
         Assert.True(pause.MC_bottomBar_Anim.GetComponent<Animator>()!.Enabled);

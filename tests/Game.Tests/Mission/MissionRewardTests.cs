@@ -26,16 +26,14 @@ public class MissionRewardTests : GameTest
     {
         GameController controller = Enter(kills, tier, fuel);
         Host.Win(EndPanelMission.BannerSeconds);
+        Assert.Equal(Wallet.ToString(), controller.TotalCoinsCornerMC!.Value);
 
+        // The details count their figures up, then the coin chain pays.
+        Host.StepSeconds(3.0 + EndPanelMission.PaidSeconds);
         Assert.Equal(award.ToString(), controller.targetsAwardTextMC!.Value);
         Assert.Equal(bonus.ToString(), controller.missionBonusTextMC!.Value);
         Assert.Equal(fuel.ToString(), controller.fuelBonusTextMC!.Value);
         Assert.Equal(total.ToString(), controller.totalCoinsTextMC!.Value);
-        Assert.Equal(Wallet.ToString(), controller.TotalCoinsCornerMC!.Value);
-        // The figures show on the banner; the wallet is paid when the details show.
-        Assert.Equal(Wallet, Prefs.GetInt(PrefKeys.TotalCash));
-
-        Host.StepSeconds(3.1);
         Assert.Equal(Wallet + total, Prefs.GetInt(PrefKeys.TotalCash));
         Assert.Equal((Wallet + total).ToString(), controller.TotalCoinsCornerMC.Value);
         controller.finalscoreAdded();
@@ -65,10 +63,10 @@ public class MissionRewardTests : GameTest
     }
 
     [Fact]
-    public void AFailurePaysItsKillsWhenTheDetailsShow()
+    public void AFailurePaysItsKillsAtTheEndOfItsCoinChain()
     {
         GameController controller = Enter(5, "False");
-        Host.Lose(kills: 2);
+        Host.Lose(kills: 2, seconds: 5.0 + EndPanelMission.PaidSeconds);
 
         Assert.Equal("400", controller.totalCoinsTextMF!.Value);
         Assert.Equal("2/5", controller.targetsTextMF!.Value);
@@ -119,7 +117,7 @@ public class MissionRewardTests : GameTest
         Enter(3, "False");
         Host.Win(EndPanelMission.BannerSeconds);
         Prefs.SetInt(PrefKeys.TotalCash, Prefs.GetInt(PrefKeys.TotalCash) + 5000);
-        Host.StepSeconds(3.1);
+        Host.StepSeconds(3.0 + EndPanelMission.PaidSeconds);
 
         Assert.Equal(Wallet + 5000 + 1200, Prefs.GetInt(PrefKeys.TotalCash));
     }
@@ -131,7 +129,7 @@ public class MissionRewardTests : GameTest
     {
         Enter(3, "False");
         Prefs.SetInt(PrefKeys.TotalCash, stored);
-        Host.Win();
+        Host.Win(EndPanelMission.DetailsSeconds + EndPanelMission.PaidSeconds);
         Assert.Equal(expected, Prefs.GetInt(PrefKeys.TotalCash));
     }
 

@@ -171,6 +171,9 @@ public static class CockpitHud
         GameObject missiles = UiFactory.Stretch("MissileButtons", panel);
         hub.FireButton1 = guns;
         hub.Firebutton2 = missiles;
+        // The weapons go with the pilot when he ejects; the hub shows them again once he flies.
+        guns.AddComponent<SetMeFalseAfterSpecificCondition>();
+        missiles.AddComponent<SetMeFalseAfterSpecificCondition>();
 
         (Button cannon, HoldButton cannonHold) = FireButton("BulletsFireButton", guns, "GUN", new Vector2(-290f, 150f), 170f,
             new Color(0.85f, 0.45f, 0.1f, 0.8f));

@@ -74,6 +74,7 @@ public static class MissionHud
         hub.calliberatePanel = calibration.GameObject;
 
         BuildPauseButton(controller, panel);
+        BuildStartBriefing(canvas);
         BuildMissionDescription(controller, canvas);
         BuildLoadingBack(controller, canvas);
     }
@@ -98,8 +99,7 @@ public static class MissionHud
         Text title = UiFactory.Label("NextMissionTitle", flat, "NEXT MISSION", centre, new Vector2(0f, 120f), new Vector2(900f, 64f), 48,
             new Color(1f, 0.8f, 0.2f));
         title.GameObject.AddComponent<NextMissionLabel>();
-        UiFactory.Label("Briefing", flat, "Destroy every enemy in the area. Watch your fuel and your hit points.", centre,
-            new Vector2(0f, 40f), new Vector2(1000f, 40f), 26);
+        Briefing(flat, new Vector2(0f, 30f), forComingMission: true);
         Image track = UiFactory.Image("LoadingBar", flat, centre, new Vector2(0f, -80f), new Vector2(600f, 28f), new Color(0.2f, 0.24f, 0.3f));
         Image filler = UiFactory.Image("LoadingFiller", track.GameObject, centre, Vector2.Zero, new Vector2(600f, 28f),
             new Color(0.1f, 0.65f, 0.25f));
@@ -113,6 +113,46 @@ public static class MissionHud
         desc.SetActive(false);
         controller.MissionDescGO = desc;
         controller.MissionDesc_Non_VR = flat;
+    }
+
+    /// <summary>How long the briefing stays at the start of a mission once the game runs.</summary>
+    public const float StartBriefingSeconds = 4f;
+
+    /// <summary>
+    /// The briefing at a mission's start, high on the screen: it stays while the touch schemes wait frozen behind the
+    /// calibration panel, and goes 4 s after the game runs.
+    /// </summary>
+    private static void BuildStartBriefing(GameObject canvas)
+    {
+        // Between the pause button and the message boxes.
+        Image card = UiFactory.Image("StartBriefing", canvas, top, new Vector2(0f, -158f), new Vector2(820f, 100f),
+            new Color(0.02f, 0.04f, 0.08f, 0.8f));
+        card.RaycastTarget = false;
+        Briefing(card.GameObject, Vector2.Zero, forComingMission: false);
+        card.GameObject.AddComponent<SetMeFalse>().timer = StartBriefingSeconds;
+    }
+
+    /// <summary>A mission's heading, objective and briefing lines, filled by its briefing manager.</summary>
+    private static void Briefing(GameObject parent, Vector2 at, bool forComingMission)
+    {
+        var briefing = parent.AddComponent<MissionDescriptionTextManager>();
+        briefing.forComingMission = forComingMission;
+        briefing.missionHeadings = MissionBriefingTable.Headings;
+        briefing.missionObjective1Texts = MissionBriefingTable.Objectives;
+        briefing.missionObjective2Texts = MissionBriefingTable.SecondObjectives;
+        briefing.missionBriefingText = MissionBriefingTable.Briefings;
+        var gold = new Color(1f, 0.8f, 0.2f);
+        briefing.MissionObjectiveHeadingTxt = BriefingLine("MissionObjectiveHeading", parent, "", at + new Vector2(0f, 30f), 26, gold);
+        briefing.missionObjective1Txt = BriefingLine("MissionObjective1", parent, "Destroy every enemy in the area", at, 22, Color.White);
+        briefing.missionBriefingTxtValue = BriefingLine("MissionBriefing", parent, "Watch your fuel and your hit points.",
+            at + new Vector2(0f, -30f), 18, new Color(0.8f, 0.85f, 0.9f));
+    }
+
+    private static Text BriefingLine(string name, GameObject parent, string value, Vector2 at, int size, Color colour)
+    {
+        Text line = UiFactory.Label(name, parent, value, centre, at, new Vector2(800f, size + 8f), size, colour);
+        line.GameObject.AddComponent<LocalizationUIText>().RuntimeTranslate = true;
+        return line;
     }
 
     private static void BuildLoadingBack(GameController controller, GameObject canvas)

@@ -138,6 +138,41 @@ public static class PanelSprites
         return r is > 18f and < 26f && !(x > 0f && y > 0f);
     });
 
+    /// <summary>Three cannon rounds standing side by side, pointed at the top.</summary>
+    public static readonly Sprite Bullets = Icon("Bullets", static (x, y) =>
+    {
+        float dx = MathF.Abs(x) < 5f ? x : MathF.Abs(x - 14f) < 5f ? x - 14f : x + 14f;
+        bool body = MathF.Abs(dx) < 4.5f && y > -22f && y < 8f;
+        bool tip = y >= 8f && y < 20f && MathF.Abs(dx) < 4.5f * (20f - y) / 12f;
+        return body || tip;
+    });
+
+    /// <summary>A missile pointing up and to the right: body, nose and fins.</summary>
+    public static readonly Sprite Missile = Icon("Missile", static (x, y) =>
+    {
+        float along = (x + y) * 0.7071f;
+        float across = (y - x) * 0.7071f;
+        bool body = MathF.Abs(across) < 5f && along > -24f && along < 14f;
+        bool nose = along >= 14f && along < 26f && MathF.Abs(across) < 5f * (26f - along) / 12f;
+        bool fins = along > -24f && along < -12f && MathF.Abs(across) < 5f + (-12f - along) * 0.8f;
+        return body || nose || fins;
+    });
+
+    /// <summary>A flare: a bright core with eight rays.</summary>
+    public static readonly Sprite Flare = Icon("Flare", static (x, y) =>
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        bool ray = MathF.Cos(MathF.Atan2(y, x) * 8f) > 0.85f && r < 28f;
+        return r < 10f || ray;
+    });
+
+    /// <summary>A disc with an exclamation mark cut out of it: something has run out.</summary>
+    public static readonly Sprite Warning = Icon("Warning", static (x, y) =>
+    {
+        bool mark = (MathF.Abs(x) < 4f && y > -4f && y < 18f) || (x * x + (y + 13f) * (y + 13f) < 20f);
+        return x * x + y * y < 28f * 28f && !mark;
+    });
+
     /// <summary>A white icon from a shape test on offsets from the centre (y up), four samples a pixel.</summary>
     private static Sprite Icon(string name, Func<float, float, bool> inside) => new(name, Size, Size, (px, py) =>
     {

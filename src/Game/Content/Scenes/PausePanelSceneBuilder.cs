@@ -61,6 +61,7 @@ public static class PausePanelSceneBuilder
         pause.missionFailedPanelVR = Banner("MissionFailedPanelVR", canvas, "MISSION FAILED", failRed, out _);
         BuildOutOfPilots(pause, canvas);
         BuildSkipRequest(pause, canvas);
+        RewardEffectsBuilder.Build(pause, root, canvas);
 
         pause.rewardSndGameplay = Child(root, "rewardSndGameplay");
         pause.buttonClickSound = Child(root, "ButtonClickSound");
@@ -96,7 +97,8 @@ public static class PausePanelSceneBuilder
         GameObject panel = Backdrop("PausePanel", canvas);
         pause.pauseDialouge = panel;
         // Lower than the screen's middle: the shop's bar takes the top.
-        GameObject card = Card("PauseCard", panel, new Vector2(0f, -40f), new Vector2(600f, 440f));
+        GameObject card = Card("PauseCard", panel, new Vector2(0f, -70f), new Vector2(600f, 420f));
+        PauseShopBuilder.Build(pause, panel, canvas);
         UiFactory.Label("Title", card, "PAUSED", top, new Vector2(0f, -50f), new Vector2(500f, 64f), 52);
         Text mission = UiFactory.Label("MissionNumber", card, "MISSION", top, new Vector2(0f, -104f), new Vector2(500f, 36f), 26, gold);
         mission.GameObject.AddComponent<MissionNumberLabel>();
@@ -198,12 +200,13 @@ public static class PausePanelSceneBuilder
     {
         pause.missionCompletePanel = Banner("MissionCompletePanel", canvas, "MISSION COMPLETE", gold, out GameObject title);
         pause.missionCompleteObjTitle = title;
+        pause.missionCompletePanel.Transform.Find("Outcome")!.GameObject.AddComponent<changeMissionCompText>();
 
         GameObject details = Backdrop("MissionCompleteDetails", canvas);
         pause.MissionCompleteDetailsGO = details;
         GameObject card = Card("BG_MC", details, new Vector2(0f, 40f), cardSize);
         UiFactory.Label("Header", card, "MISSION COMPLETE", top, new Vector2(0f, -40f), new Vector2(700f, 56f), 44, gold);
-        pause.missionCompStarsObj = Stars(card);
+        pause.missionCompStarsObj = RewardEffectsBuilder.Stars(card);
         pause.targetsTextMC = Row(card, "Targets", "targetsTextMC", PanelSprites.Target, 0);
         pause.targetsAwardTextMC = Row(card, "Targets award", "targetsAwardTextMC", PanelSprites.Coin, 1);
         pause.missionBonusTextMC = Row(card, "Mission bonus", "missionBonusTextMC", PanelSprites.Star, 2);
@@ -291,22 +294,6 @@ public static class PausePanelSceneBuilder
         return band.GameObject;
     }
 
-    /// <summary>The three star slots of a clear, dark until the stars earned light up.</summary>
-    private static GameObject Stars(GameObject card)
-    {
-        GameObject row = UiFactory.Rect("Stars", card, top, new Vector2(0f, -118f), new Vector2(300f, 70f));
-        var stars = row.AddComponent<StarRow>();
-        stars.stars = new Image?[3];
-        for (int i = 0; i < 3; i++)
-        {
-            float size = i == 1 ? 72f : 58f;
-            stars.stars[i] = UiFactory.Image("Star" + (i + 1), row, centre, new Vector2((i - 1) * 86f, i == 1 ? 6f : 0f),
-                new Vector2(size, size), StarRow.UnearnedColor, PanelSprites.Star);
-        }
-        row.SetActive(false);
-        return row;
-    }
-
     /// <summary>
     /// A details row: the row carries its label and, as its first child, its icon; the value is the second child.
     /// The reward colours tint the three together.
@@ -325,11 +312,13 @@ public static class PausePanelSceneBuilder
             TextAnchor.MiddleRight);
     }
 
+    /// <summary>The coin total in the corner; its icon is where the flying coins go.</summary>
     private static Text CoinsCorner(string name, GameObject panel)
     {
-        Image coin = UiFactory.Image(name + "Icon", panel, new Vector2(1f, 1f), new Vector2(-230f, -42f), new Vector2(44f, 44f), gold,
+        Image coin = UiFactory.Image(CoinsManager.TargetName, panel, new Vector2(1f, 1f), new Vector2(-230f, -42f), new Vector2(44f, 44f), gold,
             PanelSprites.Coin);
         coin.RectTransform.Pivot = centre;
+        coin.GameObject.Tag = movetowards.TargetTag;
         return UiFactory.Label(name, panel, "0", new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(176f, 44f), 32, gold,
             TextAnchor.MiddleLeft);
     }
