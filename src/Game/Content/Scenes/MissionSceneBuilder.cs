@@ -62,6 +62,7 @@ public static class MissionSceneBuilder
         controller.waterSplashEffect = Pool(ExplosionTemplates.WaterSplash, WaterSplashPoolSize);
         controller.SmallWaterSplashEffect = Pool(ExplosionTemplates.SmallWaterSplash, SmallWaterSplashPoolSize);
         hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
+        hub.RainEffectOnCamera = RainOverlay.Build();
         // A helicopter holds a height band far above a deck, so only a jet starts on the ground.
         bool groundStart = FliesJet() && LevelCatalog.StartsOnGround(NewMissionSelection.currentLoadedLevelNum);
         if (groundStart) TakeOffSites.Build(NewMissionSelection.currentLoadedLevelNum);

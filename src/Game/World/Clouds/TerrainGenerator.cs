@@ -19,6 +19,8 @@ public sealed class TerrainGenerator : Behaviour
     public const int LowCloudHeight = 1200;
     public const int HighCloudHeight = 2001;
 
+    public const float DefaultSinglePlaneSize = 100f;
+
     public Transform? target;
     public Template? terrainPlane;
     public Template? terrainPlaneNight;
@@ -27,7 +29,7 @@ public sealed class TerrainGenerator : Behaviour
 
     /// <summary>Tiles kept on each side of the centre tile.</summary>
     public int buffer = 1;
-    public float singlePlaneSize = 100f;
+    public float singlePlaneSize = DefaultSinglePlaneSize;
     public float planeSize;
     public int planeCount;
     public int tileX;
