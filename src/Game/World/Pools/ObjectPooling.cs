@@ -38,8 +38,11 @@ public sealed class ObjectPooling : Behaviour
     public GameObject? g;
     public GameObject? s;
 
+    public const int DefaultMultiplicationFactor = 288;
+    public const float DefaultSpacing = DefaultMultiplicationFactor * 200f;
+
     /// <summary>Pool spacing in units of 200.</summary>
-    public int MultiplicationFactor = 288;
+    public int MultiplicationFactor = DefaultMultiplicationFactor;
 
     public float Spacing => MultiplicationFactor * 200f;
 
