@@ -31,7 +31,9 @@ public sealed class DummyCloudsSystem : Behaviour
             else btncloud3click();
             return;
         }
-        if (!iscloud2) btncloud1click();
+        // Medium set before any choice stays medium, and its button shows it.
+        if (iscloud2) btncloud2click();
+        else btncloud1click();
         firstTimeBool = true;
     }
 

@@ -109,6 +109,7 @@ public sealed class ObjectPooling : Behaviour
     /// <summary>Lays the mountain grid out around slot 0's row, on the aircraft's x as it is now.</summary>
     public void ArrangeMountainPositionAndRotations()
     {
+        RecordPlayer();
         if (patch_Mountain.Length < PoolSize || patch_Mountain[0].AliveOrNull() is not { } centre) return;
         Vector3 c = centre.Transform.Position;
         Quaternion turn = centre.Transform.Rotation;
@@ -125,6 +126,7 @@ public sealed class ObjectPooling : Behaviour
     /// <summary>Lays the beach row out on the aircraft's x: centre, left, right.</summary>
     public void ArrangeBeachPositionAndRotations()
     {
+        RecordPlayer();
         if (patch_Beach.Length < BeachSize || patch_Beach[0].AliveOrNull() is not { } centre) return;
         Vector3 c = centre.Transform.Position;
         Quaternion turn = centre.Transform.Rotation;
