@@ -21,9 +21,10 @@ public static class FarScenery
     public const string CoastName = "FarCoast";
     public const string OpenSeaName = "OpenSea";
 
-    // The ridges stand in a ring past the combat area, close enough to show through the haziest fog.
-    private const float RidgeInner = 6500f;
-    private const float RidgeOuter = 9500f;
+    // The ridges' feet stand in a ring past the combat area round the start, close enough to show through the
+    // haziest fog.
+    private const float RidgeInner = 8000f;
+    private const float RidgeSpread = 2500f;
     private const int PeaksPerRidge = 16;
 
     private static readonly Color rock = new(0.42f, 0.4f, 0.38f);
@@ -39,7 +40,7 @@ public static class FarScenery
         bool land = world.Ground != PatchKind.Sea;
         if (land)
         {
-            setup.mountaincube = Ridges(scenery);
+            setup.mountaincube = Ridges(scenery, LevelEnemyTable.StartOf(level));
             setup.s = OpenSea(scenery, materials);
         }
         else
@@ -76,7 +77,7 @@ public static class FarScenery
     }
 
     /// <summary>Nine ridge patches as wide as the pool's spacing; each carries a ring of peaks around its centre.</summary>
-    private static GameObject?[] Ridges(GameObject parent)
+    private static GameObject?[] Ridges(GameObject parent, Vector3 start)
     {
         const float size = ObjectPooling.DefaultSpacing;
         Mesh peaks = TerrainMeshes.Shared(RidgeName, RidgeMesh);
@@ -85,6 +86,8 @@ public static class FarScenery
         {
             var patch = new GameObject(RidgeName + i);
             patch.Transform.SetParent(parent.Transform, false);
+            // The grid's row is the start's; its first lay-out brings it onto the aircraft's x.
+            patch.Transform.Position = new Vector3(start.X, 0f, start.Z);
             patch.AddComponent<MeshRenderer>().Mesh = peaks;
             PoolPlatform platform = patch.AddComponent<PoolPlatform>();
             platform.triggerCentre = new Vector3(0f, 4000f, 0f);
@@ -112,9 +115,9 @@ public static class FarScenery
     private static (Vector3 At, float Radius, float Height) Peak(int p)
     {
         float angle = 2f * MathF.PI * (p + 0.5f * TileNoise.Hash(p, 1, 501)) / PeaksPerRidge;
-        float distance = RidgeInner + (RidgeOuter - RidgeInner) * TileNoise.Hash(p, 2, 501);
-        float height = 1100f + 1400f * TileNoise.Hash(p, 3, 501);
+        float height = 800f + 1000f * TileNoise.Hash(p, 3, 501);
         float radius = height * (1.1f + 0.4f * TileNoise.Hash(p, 4, 501));
+        float distance = RidgeInner + radius + RidgeSpread * TileNoise.Hash(p, 2, 501);
         return (new Vector3(MathF.Cos(angle) * distance, -20f, MathF.Sin(angle) * distance), radius, height);
     }
 

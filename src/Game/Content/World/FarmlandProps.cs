@@ -37,9 +37,10 @@ public static class FarmlandProps
     public static void Build(int level, PatchKind ground)
     {
         Vector3 start = LevelEnemyTable.StartOf(level);
-        Village(ground, new Vector3(start.X - 1600f, 0f, start.Z + 2400f));
-        River(ground, start.Z + 4300f, start.X);
-        Train(ground, new Vector3(start.X, 0f, start.Z + 2900f));
+        // Ahead of the start, where the player looks on the way out: the village to the left, the railway across.
+        Village(ground, new Vector3(start.X - 900f, 0f, start.Z + 1300f));
+        River(ground, start.Z + 2600f, start.X);
+        Train(ground, new Vector3(start.X, 0f, start.Z + 1800f));
     }
 
     private static float Ground(PatchKind ground, float x, float z) => GroundPatchMeshes.SurfaceAt(ground, WorldContent.LandPatchSize, x, z);
@@ -69,7 +70,7 @@ public static class FarmlandProps
             renderer.Material = houseLook;
             home.AddComponent<BoxCollider>().Size = new Vector3(14f, 30f, 10f);
             // Every third house has its fire lit.
-            if (i % 3 == 0) SmokeColumn.AddTo(home, new Vector3(4f, 17.5f, 2f), 1f);
+            if (i % 3 == 0) SmokeColumn.AddTo(home, new Vector3(4f, 17.5f, 2f), 2.5f);
         }
     }
 
