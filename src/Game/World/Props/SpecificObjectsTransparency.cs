@@ -13,6 +13,8 @@ public sealed class SpecificObjectsTransparency : Behaviour
     {
         if (obj is null) return;
         Color c = obj.Color;
-        obj.Color = new Color(c.R, c.G, c.B, MissionHold.IsOn ? 0f : 1f);
+        float alpha = MissionHold.IsOn ? 0f : 1f;
+        // Only a change is written: a colour write redraws the canvas.
+        if (c.A != alpha) obj.Color = new Color(c.R, c.G, c.B, alpha);
     }
 }
