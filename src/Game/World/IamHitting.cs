@@ -2,7 +2,6 @@ using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
-using FlightCombat.Platform.Storage;
 
 namespace FlightCombat;
 

@@ -204,4 +204,39 @@ public class SceneryPropTests : SceneryTest
         Assert.All(plumes, p => Assert.Equal(shown, p.ActiveSelf));
         Assert.Equal(warningsExpected, warnings.Messages.Count(m => m.Contains(PrefKeys.fxQualitySettings, StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(17, true)]
+    [InlineData(13, false)]
+    public void TheCockpitWearsItsNightDressOnTheNightLevels(int level, bool night)
+    {
+        GameObject nightDress = null!, dayDress = null!;
+        Enter(level, new Vector3(0f, 300f, 0f), () =>
+        {
+            (nightDress, dayDress) = (new GameObject("NightDress"), new GameObject("DayDress"));
+            new GameObject("Cockpit").AddComponent<RandomCockpitMaterials>().AllMaterials = [nightDress, dayDress];
+        });
+
+        Assert.Equal((night, !night), (nightDress.ActiveSelf, dayDress.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(3, 2f)]
+    [InlineData(6, 2f)]
+    [InlineData(16, 3f)]
+    [InlineData(13, 1f)]
+    public void IslandsAndGroundBasesAreDrawnLargerOnTheirLevels(int level, float scale)
+    {
+        GameObject piece = null!;
+        Enter(level, new Vector3(0f, 300f, 0f), () =>
+        {
+            piece = new GameObject("Island");
+            ScalingForIsland scaling = piece.AddComponent<ScalingForIsland>();
+            scaling.IslandScale = new Vector3(2f, 2f, 2f);
+            scaling.GroundBaseScale = new Vector3(3f, 3f, 3f);
+        });
+
+        Assert.Equal(new Vector3(scale, scale, scale), piece.Transform.LocalScale);
+    }
 }

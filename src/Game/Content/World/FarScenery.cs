@@ -76,7 +76,9 @@ public static class FarScenery
         return anchor;
     }
 
-    /// <summary>Nine ridge patches as wide as the pool's spacing; each carries a ring of peaks around its centre.</summary>
+    /// <summary>Nine ridge patches as wide as the pool's spacing; each carries a ring of peaks around its centre. The
+    /// peaks are drawn only: they stand past the combat area, and solid ground on patches this far apart would
+    /// stretch the physics grid over the whole pool.</summary>
     private static GameObject?[] Ridges(GameObject parent, Vector3 start)
     {
         const float size = ObjectPooling.DefaultSpacing;
@@ -93,20 +95,6 @@ public static class FarScenery
             platform.triggerCentre = new Vector3(0f, 4000f, 0f);
             platform.triggerSize = new Vector3(size, 16000f, size);
             patch.AddComponent<BoxRepeator>();
-            for (int p = 0; p < PeaksPerRidge; p++)
-            {
-                (Vector3 at, float radius, float height) = Peak(p);
-                // The height field fits itself around its parent's centre, so each peak has its own.
-                var peak = new GameObject(RidgeName + "Peak" + p);
-                peak.Transform.SetParent(patch.Transform, false);
-                peak.Transform.LocalPosition = at;
-                var ground = new GameObject(RidgeName + "Rock" + p) { Tag = PatchTemplates.SceneryTag };
-                ground.Transform.SetParent(peak.Transform, false);
-                HeightFieldCollider fit = ground.AddComponent<HeightFieldCollider>();
-                fit.Height = (x, z) => height * MathF.Max(0f, 1f - MathF.Sqrt(x * x + z * z) / radius);
-                fit.HalfWidth = radius;
-                fit.Cells = 8;
-            }
             patches[i] = patch;
         }
         return patches;
