@@ -37,7 +37,7 @@ public static class SceneryLights
                 var buoy = new GameObject(BuoyName + n++);
                 buoy.Transform.Position = new Vector3(rig.Position.X + MathF.Cos(angle) * BuoyRing, 0f, rig.Position.Z + MathF.Sin(angle) * BuoyRing);
                 buoy.AddComponent<MeshRenderer>().Mesh = body;
-                buoy.AddComponent<LightingEnabling>().LightObj = Bulb(buoy, new Vector3(0f, 10f, 0f), 1.6f);
+                buoy.AddComponent<LightingEnabling>().LightObj = Bulb(buoy, new Vector3(0f, 10f, 0f), 4f);
             }
         }
     }
