@@ -77,8 +77,8 @@ public static class FarScenery
     }
 
     /// <summary>Nine ridge patches as wide as the pool's spacing; each carries a ring of peaks around its centre. The
-    /// peaks are drawn only: they stand past the combat area, and solid ground on patches this far apart would
-    /// stretch the physics grid over the whole pool.</summary>
+    /// peaks are drawn only: they hold the horizon well past the combat area, and solid ground on patches this far
+    /// apart would spread the physics grid over the whole pool.</summary>
     private static GameObject?[] Ridges(GameObject parent, Vector3 start)
     {
         const float size = ObjectPooling.DefaultSpacing;
