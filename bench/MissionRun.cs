@@ -21,8 +21,9 @@ public static class MissionRun
     private static readonly StaticState pristine = StaticState.Capture(typeof(GameEvent).Assembly);
 
     /// <summary>The mission of a level (0 the dogfight), running, its calibration passed; flown in the aircraft
-    /// given, else in the new player's; in the mission scene unless another gameplay scene is named.</summary>
-    public static HeadlessHost Enter(int level, int? aircraft = null, string scene = MissionSceneBuilder.SceneName)
+    /// given, else in the new player's; in the mission scene unless another gameplay scene is named; with the
+    /// clouds-and-islands option on when asked.</summary>
+    public static HeadlessHost Enter(int level, int? aircraft = null, string scene = MissionSceneBuilder.SceneName, bool clouds = false)
     {
         pristine.Restore();
         var host = new HeadlessHost();
@@ -31,6 +32,7 @@ public static class MissionRun
         FirstRunDefaults.RunSplashScene(KeyValueStore.Main, QualityInf.CurrentQuality >= Quality.Medium);
         FirstRunDefaults.RunMainMenu(KeyValueStore.Main);
         if (aircraft is int index) KeyValueStore.Main.SetInt(PrefKeys.currentSelectedJetIndexNo, index);
+        if (clouds) KeyValueStore.Main.SetString(PrefKeys.cloudsQualitySettings, StoredBool.True);
         GameScenes.RegisterAll();
         NewMissionSelection.currentLoadedLevelNum = level;
         NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.FirstRunControls);

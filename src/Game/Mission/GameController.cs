@@ -2096,7 +2096,7 @@ public sealed class GameController : Behaviour
     {
         if (StoredBool.IsFalse(Prefs.GetString(PrefKeys.fogQualitySettings)) && RenderSettings.Fog) RenderSettings.Fog = false;
         GameObject? clouds = GameObject.Find("CloudsManager");
-        if (StoredBool.IsFalse(Prefs.GetString(PrefKeys.cloudsQualitySettings)) && clouds is not null) clouds.SetActive(false);
+        if (!QualityOptions.Clouds && clouds is not null) clouds.SetActive(false);
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ namespace FlightCombat;
 /// </summary>
 public sealed class EnvRepeater : Behaviour
 {
-    public const int ScratchSlot = 9;
+    public const int ScratchSlot = PatchSlots.Scratch;
     public const int OceanFactor = 160;
     public const int LandFactor = 80;
 
@@ -37,25 +37,21 @@ public sealed class EnvRepeater : Behaviour
     public int PopulationPerPatch;
     public bool dontAllowPopulationOnPatches;
 
-    /// <summary>The aircraft the patches watch for; while unset or gone, the object tagged "Player" is used.</summary>
-    public Transform? player;
+    private readonly AircraftSearch search = new();
+    private Vector3 lastCentre;
 
-    private int playerSearchFrame = -1;
+    /// <summary>The aircraft the patches watch for; while unset or gone, the object tagged "Player" is used.</summary>
+    public Transform? player
+    {
+        get => search.Known;
+        set => search.Known = value;
+    }
 
     /// <summary>Distance between neighbouring patch centres.</summary>
     public float Spacing => MultiplicationFactor * 100;
 
     /// <summary>The player's aircraft, looked for at most once a frame while there is none.</summary>
-    public Transform? Player
-    {
-        get
-        {
-            if (player.IsAlive || playerSearchFrame == Time.FrameCount) return player.AliveOrNull();
-            playerSearchFrame = Time.FrameCount;
-            player = GameObject.FindWithTag(IamHitting.PlayerTag)?.Transform;
-            return player;
-        }
-    }
+    public Transform? Player => search.Find();
 
     protected override void OnCreate()
     {
@@ -67,7 +63,8 @@ public sealed class EnvRepeater : Behaviour
     {
         MultiplicationFactor = InOceanMission ? OceanFactor : LandFactor;
         RotationFactors = 0;
-        PatchArray = new GameObject?[ScratchSlot + 1];
+        PatchArray = new GameObject?[PatchSlots.Count];
+        lastCentre = Transform.Position;
         if (Box is null)
         {
             Log.Warning($"patch recycler \"{Name}\" has no patch template; the world stays empty");
@@ -87,37 +84,22 @@ public sealed class EnvRepeater : Behaviour
             Log.Warning($"patch slot {GOIndex} is not a neighbour of the centre; the grid stays as it is");
             return;
         }
-        PatchArray[ScratchSlot] = PatchArray[0];
-        PatchArray[0] = PatchArray[GOIndex];
-        PatchArray[GOIndex] = PatchArray[ScratchSlot];
+        PatchSlots.Swap(PatchArray, GOIndex);
         ArrangePositionAndRotations();
     }
 
-    /// <summary>Moves all eight neighbours around the unmoved centre and renumbers every patch by its slot.</summary>
+    /// <summary>Moves all eight neighbours around the unmoved centre and renumbers every patch by its slot; a patch
+    /// destroyed from outside is replaced first, so no slot is used dead.</summary>
     public void ArrangePositionAndRotations()
     {
-        if (PatchArray.Length <= ScratchSlot || PatchArray[0].AliveOrNull() is not { } centre) return;
-        Vector3 c = centre.Transform.Position;
-        Vector3 e = centre.Transform.EulerAngles;
-        float s = Spacing;
-        float r = RotationFactors;
-        Place(1, c + new Vector3(0f, 0f, s), e + new Vector3(r, 0f, 0f));
-        Place(2, c + new Vector3(0f, 0f, -s), e + new Vector3(r, 0f, 0f));
-        Place(3, c + new Vector3(-s, 0f, 0f), e + new Vector3(0f, 0f, r));
-        Place(4, c + new Vector3(s, 0f, 0f), e + new Vector3(0f, 0f, r));
-        Place(5, c + new Vector3(-s, 0f, s), e + new Vector3(r, 0f, r));
-        Place(6, c + new Vector3(s, 0f, s), e + new Vector3(r, 0f, r));
-        Place(7, c + new Vector3(-s, 0f, -s), e + new Vector3(r, 0f, r));
-        Place(8, c + new Vector3(s, 0f, -s), e + new Vector3(r, 0f, r));
+        if (PatchArray.Length <= ScratchSlot) return;
+        PatchSlots.Refill(PatchArray, Box, lastCentre, WaitingPosition);
+        if (PatchArray[0].AliveOrNull() is not { } centre) return;
+        lastCentre = centre.Transform.Position;
+        PatchSlots.LayOut(PatchArray, Spacing, RotationFactors, turn: true);
         for (int slot = 0; slot < ScratchSlot; slot++)
         {
             if (PatchArray[slot].AliveOrNull()?.GetComponent<IamHitting>() is { } patch) patch.myArrayIndex = slot;
         }
-    }
-
-    private void Place(int slot, Vector3 position, Vector3 eulerAngles)
-    {
-        if (PatchArray[slot].AliveOrNull() is not { } patch) return;
-        patch.Transform.SetPositionAndRotation(position, Quaternion.Euler(eulerAngles));
     }
 }

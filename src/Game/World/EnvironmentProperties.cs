@@ -34,6 +34,7 @@ public sealed class EnvironmentProperties : Behaviour
 
     protected override void OnCreate()
     {
+        ResetSceneryCounters();
         GameObject? terrain = envTerrainAttributes.myTerrainObj.AliveOrNull();
         myMeshRendererRef = terrain?.GetComponent<MeshRenderer>();
         iAmHittingRef = terrain?.GetComponent<IamHitting>();
@@ -162,5 +163,17 @@ public sealed class EnvironmentProperties : Behaviour
     private void SetTerrainMaterial(Material? material)
     {
         if (myMeshRendererRef.AliveOrNull() is { } terrainRenderer) terrainRenderer.Material = material;
+    }
+
+    /// <summary>
+    /// The scenery's class-wide counters would otherwise run on from the last mission: its lights would come on
+    /// ever later, its cloud banks would react at once and its rain count would carry over.
+    /// </summary>
+    private static void ResetSceneryCounters()
+    {
+        LightingEnabling.counter = 0;
+        HeliLight.counter = 0;
+        IamHittingClouds.ishitnow = false;
+        TriggeringClouds.ResetCount();
     }
 }

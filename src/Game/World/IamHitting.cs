@@ -2,7 +2,6 @@ using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
-using FlightCombat.Platform.Storage;
 
 namespace FlightCombat;
 
@@ -38,13 +37,16 @@ public sealed class IamHitting : Behaviour
         Material? look = night ? WaterMaterialSeamless_Night : NormalMaterialSeamless;
         if (look is not null && GetComponent<MeshRenderer>() is { } surface) surface.Material = look;
 
+        // The patch's own clouds show exactly while the cloud banks do.
+        if (myClouds.IsAlive) myClouds!.SetActive(CloudsManager.Shown);
+
         if (EnvRepeater.Instance.AliveOrNull() is not { } repeater) return;
         int places = Math.Max(0, repeater.PopulationPerPatch);
         if (repeater.InOceanMission)
         {
             MyIslandOrDesert = new GameObject?[places];
             bool allowed = repeater.Islands.Length > 0 && !repeater.dontAllowPopulationOnPatches &&
-                           StoredBool.IsTrue(Prefs.GetString(PrefKeys.cloudsQualitySettings));
+                           QualityOptions.Clouds;
             for (int k = 0; k < places && allowed; k++)
                 MyIslandOrDesert[k] = Populate(Pick(repeater.Islands), Quaternion.Identity);
         }
@@ -63,10 +65,7 @@ public sealed class IamHitting : Behaviour
     protected override void OnUpdate()
     {
         Transform? aircraft = EnvRepeater.Instance.AliveOrNull()?.Player;
-        bool inside = aircraft is not null && aircraft.GameObject.ActiveInHierarchy && Contains(aircraft.Position);
-        bool entered = inside && !playerInside;
-        playerInside = inside;
-        if (entered) VolumeEntered(aircraft!);
+        if (PatchVolume.Entered(ref playerInside, Transform, triggerCentre, triggerSize, aircraft)) VolumeEntered(aircraft!);
     }
 
     /// <summary>Something entered the volume; only an object whose topmost parent is the player moves the grid.</summary>
@@ -76,13 +75,7 @@ public sealed class IamHitting : Behaviour
         EnvRepeater.Instance.AliveOrNull()?.ArrangePositionsInArray(myArrayIndex);
     }
 
-    public bool Contains(Vector3 worldPoint)
-    {
-        Vector3 local = Transform.InverseTransformPoint(worldPoint) - triggerCentre;
-        Vector3 half = triggerSize * 0.5f;
-        return local.X >= -half.X && local.X < half.X && local.Z >= -half.Z && local.Z < half.Z &&
-               MathF.Abs(local.Y) <= half.Y;
-    }
+    public bool Contains(Vector3 worldPoint) => PatchVolume.Contains(Transform, triggerCentre, triggerSize, worldPoint);
 
     private GameObject? Populate(Template piece, Quaternion rotation)
     {

@@ -207,7 +207,8 @@ internal sealed class SceneRenderer : IDisposable
             uint texture = surface?.Texture is { } recipe
                 ? textures.Get(recipe, recipe.Width, recipe.Height, static r => r.GetPixels()).Id
                 : Rlgl.GetTextureIdDefault();
-            var draw = new MeshDraw(gpu, texture, surface?.Emissive == true, renderer, Vector3.DistanceSquared(eye, bounds.Center));
+            var draw = new MeshDraw(gpu, texture, surface?.Emissive == true, surface?.TextureOffset ?? Vector2.Zero, renderer,
+                Vector3.DistanceSquared(eye, bounds.Center));
             (surface is { Transparent: true } ? transparent : opaque).Add(draw);
         }
         opaque.Sort(MeshDraw.ByState);
@@ -249,12 +250,13 @@ internal sealed class SceneRenderer : IDisposable
         SetCameraMatrices(camera);
     }
 
-    private static Color ColorOf(MeshRenderer renderer) => renderer.Material?.Color ?? Color.White;
+    private static Color ColorOf(MeshRenderer renderer) => renderer.Material?.ShownColor ?? Color.White;
 
     private void DrawRun(in MeshDraw draw, int first, int count)
     {
         programs.SetEmissive(draw.Emissive);
         programs.SetTextured(draw.Texture != Rlgl.GetTextureIdDefault());
+        programs.SetTextureOffset(draw.TextureOffset);
         Rlgl.EnableShader(programs.Lit.Shader.Id);
         instancer.Draw(draw.Mesh, draw.Texture, first, count);
         drawCalls++;

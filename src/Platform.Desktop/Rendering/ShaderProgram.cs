@@ -44,6 +44,7 @@ internal sealed class ShaderProgram : IDisposable
     public void Set(string uniform, int value) => Set(Location(uniform), value, ShaderUniformDataType.Int);
     public void Set(string uniform, Vector3 value) => Set(Location(uniform), value, ShaderUniformDataType.Vec3);
     public void Set(string uniform, Vector4 value) => Set(Location(uniform), value, ShaderUniformDataType.Vec4);
+    public void Set(string uniform, Vector2 value) => Set(Location(uniform), value, ShaderUniformDataType.Vec2);
     public void Set(string uniform, Color value) => Set(uniform, new Vector3(value.R, value.G, value.B));
 
     /// <summary>Sends a System.Numerics (row-vector) matrix so that GLSL's <c>m * v</c> means the same.</summary>

@@ -40,6 +40,7 @@ internal static class ShaderSources
         uniform vec3 lightDirection;  // the way the light travels
         uniform vec3 lightColor;      // colour times intensity; black without a light
         uniform vec3 ambientColor;
+        uniform vec2 textureOffset;   // the material's scroll
         out vec3 fragWorld;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -48,7 +49,7 @@ internal static class ShaderSources
         void main()
         {
             fragWorld = vec3(instanceTransform * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord + textureOffset;
             // The inverse transpose of a rotation and scale (all our transforms are) without inverting: the
             // basis vectors, each divided by its squared length.
             mat3 basis = mat3(instanceTransform);

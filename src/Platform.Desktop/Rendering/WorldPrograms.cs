@@ -9,6 +9,7 @@ internal sealed class WorldPrograms : IDisposable
 {
     private int emissive = -1;
     private int textured = -1;
+    private Vector2? textureOffset;
 
     private WorldPrograms(ShaderProgram lit, ShaderProgram unlit)
     {
@@ -59,6 +60,14 @@ internal sealed class WorldPrograms : IDisposable
         if (value == textured) return;
         textured = value;
         Lit.Set("textured", value);
+    }
+
+    /// <summary>Where the draw's texture is sampled from; sent only when it changes.</summary>
+    public void SetTextureOffset(Vector2 offset)
+    {
+        if (textureOffset == offset) return;
+        textureOffset = offset;
+        Lit.Set("textureOffset", offset);
     }
 
     public void Dispose()

@@ -20,7 +20,15 @@ public static class RenderSettings
     /// fits every level.</summary>
     public static int MaximumShaderLevel { get; set; }
 
+    private static readonly Dictionary<string, float> globalFloats = new(StringComparer.Ordinal);
+
     static RenderSettings() => Reset();
+
+    /// <summary>A named value every shader may read; the backend's shaders read none so far.</summary>
+    public static void SetGlobalFloat(string name, float value) => globalFloats[name] = value;
+
+    /// <summary>The named global value, or 0 when it was never set.</summary>
+    public static float GetGlobalFloat(string name) => globalFloats.GetValueOrDefault(name);
 
     internal static void Reset()
     {
@@ -34,5 +42,6 @@ public static class RenderSettings
         HorizonColor = new Color(0.72f, 0.82f, 0.92f);
         AmbientLight = new Color(0.35f, 0.37f, 0.42f);
         MaximumShaderLevel = int.MaxValue;
+        globalFloats.Clear();
     }
 }

@@ -172,6 +172,14 @@ public static class LevelCatalog
         _ => null,
     };
 
+    /// <summary>The farmland levels flown slowly stand an air base, and their islands and ground bases are drawn larger.</summary>
+    public static bool HasAirBase(int level) => level is 3 or 6;
+
+    public static bool EnlargesIslands(int level) => HasAirBase(level);
+
+    /// <summary>The tower level's ground bases are drawn larger.</summary>
+    public static bool EnlargesGroundBases(int level) => level == 16;
+
     /// <summary>Enemy jets cruise at about 0.8 of the helicopter's top speed (425 units a second), so they pass and
     /// swing round.</summary>
     public const float EnemyJetCruise = 340f;

@@ -33,6 +33,7 @@ public static class MissionSceneBuilder
         hub.SurvivalModePlace_ = Marker("SurvivalModePlace", SpawnPlaces.Survival, SpawnPlaces.SurvivalHeading);
         hub.DogFightJetPlace = Marker("DogFightJetPlace", SpawnPlaces.DogFight, Quaternion.Identity);
         hub.generatorManager = WorldContent.Build(NewMissionSelection.currentLoadedLevelNum).GeneratorManager;
+        hub.RainEffectOnCamera = RainOverlay.Build();
         // A helicopter holds a height band far above a deck, so only a jet starts on the ground.
         bool groundStart = FliesJet() && LevelCatalog.StartsOnGround(NewMissionSelection.currentLoadedLevelNum);
         if (groundStart) TakeOffSites.Build(NewMissionSelection.currentLoadedLevelNum);
@@ -112,6 +113,7 @@ public static class MissionSceneBuilder
         new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
         new GameObject("StartCutSceneCamController").AddComponent<StartCutSceneCamController>();
         MissionHud.Build(controller, hub);
+        HudVignette.Build(controller.MainCanvas!);
         JetHud.Build(controller, hub, groundStart);
         LandingPanel.Build(controller, controller.MainCanvas!);
         CockpitHud.Build(controller, hub, camera.GetComponentInChildren<Camera>()!);
@@ -136,6 +138,8 @@ public static class MissionSceneBuilder
         var placer = new GameObject("EnemyManager").AddComponent<EnemyManager>();
         EnemyTemplates.AssignTo(placer);
         placer.LevelEnemyDetails = LevelEnemyTable.Build();
+        int level = NewMissionSelection.currentLoadedLevelNum;
+        if (level >= 0 && level < placer.LevelEnemyDetails.Length) SceneryLights.AroundRigs(placer.LevelEnemyDetails[level].OilRigEnemyPositions);
         var topLeft = new Vector2(0f, 1f);
         placer.JetEnemyIcon = UiFactory.Image("JetEnemyIcon", panel, topLeft, new Vector2(40f, -40f), new Vector2(36f, 36f),
             new Color(0.85f, 0.2f, 0.15f)).GameObject;

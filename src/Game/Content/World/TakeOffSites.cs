@@ -105,6 +105,7 @@ public static class TakeOffSites
         BoxCollider bowBox = bow.AddComponent<BoxCollider>();
         bowBox.Size = new Vector3(DeckWidth * 2f, 60f, 20f);
         bowBox.IsTrigger = true;
+        CarrierDressing.Add(carrier, DeckTop, DeckWidth, DeckLength);
         return new Vector3(place.X, DeckTop + StartClearance, place.Z);
     }
 

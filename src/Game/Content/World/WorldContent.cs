@@ -7,7 +7,7 @@ namespace FlightCombat;
 
 /// <summary>
 /// Builds the world of the mission scene for one level: the patch recycler and its templates, the terrain beyond the grid, the level set-up with
-/// the looks of every sky type, the sun, the sea's swell, the fog panel and the render settings.
+/// the looks of every sky type, the sun, the sea's swell, the fog panel, the clouds, the far scenery, the farmland's life and the render settings.
 /// </summary>
 public static class WorldContent
 {
@@ -89,7 +89,10 @@ public static class WorldContent
         terrain.snowTerrainMaterial = materials.SnowTerrain;
 
         FogHandler fogPanel = new GameObject(FogHandlerName).AddComponent<FogHandler>();
-        return new WorldParts(generator, repeater, setup, sun, fogPanel);
+        GameObject clouds = CloudContent.Build();
+        FarScenery.Build(level, world, materials);
+        if (world.Ground == PatchKind.Green) FarmlandProps.Build(level, world.Ground);
+        return new WorldParts(generator, repeater, setup, sun, fogPanel, clouds);
     }
 
     private static void ApplyLook(WorldLook look)

@@ -9,4 +9,5 @@ public sealed record WorldParts(
     EnvRepeater Repeater,
     EnvironmentProperties LevelSetup,
     Light Sun,
-    FogHandler FogPanel);
+    FogHandler FogPanel,
+    GameObject Clouds);
