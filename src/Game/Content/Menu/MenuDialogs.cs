@@ -13,21 +13,6 @@ public static class MenuDialogs
     private static readonly Vector2 centre = MenuScreens.Centre;
     private static readonly Vector2 message = new(560f, 90f);
 
-    /// <summary>The control and mode panel, for now START into the first mission and BACK, on a canvas of its own
-    /// over the menu's, so it stays up while the menu under it sleeps.</summary>
-    public static void ControlAndMode(MenuManager menu)
-    {
-        GameObject canvas = UiFactory.Canvas("SelectionCanvas", sortingOrder: 1);
-        GameObject panel = MenuWidgets.Dialog("SelectionSceneGO", canvas, "MISSIONS", new Vector2(640f, 360f));
-        var modes = panel.AddComponent<NewVR_ControllerSensitivity>();
-        GameObject card = MenuWidgets.CardOf(panel);
-        MenuWidgets.Label("Mission", card, "MISSION 1", centre, new Vector2(0f, 40f), message, 40);
-        MenuWidgets.Button("StartBtn", card, "START", centre, new Vector2(120f, -100f), new Vector2(200f, 76f), MenuWidgets.Green, modes.StartFirstMission, 32);
-        MenuWidgets.Button("BackBtn", card, "BACK", centre, new Vector2(-120f, -100f), new Vector2(200f, 76f), MenuWidgets.Slate, menu.OnModeSelectionBackBtnClick, 32);
-        modes.LoadingPercentage = Loading(panel);
-        menu.SelectionSceneGO = panel;
-    }
-
     public static void OutOfPilots(MenuManager menu, GameObject canvas)
     {
         GameObject dialog = MenuWidgets.Dialog("OutOfPilotsDlg", canvas, "OUT OF PILOTS", new Vector2(640f, 340f));
