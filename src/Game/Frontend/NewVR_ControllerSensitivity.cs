@@ -18,7 +18,7 @@ namespace FlightCombat;
 /// </summary>
 public sealed class NewVR_ControllerSensitivity : Behaviour
 {
-    public const string MissionSelectionScene = "MissionSelection";
+    public const string MissionSelectionScene = NewMissionSelection.SceneName;
 
     /// <summary>How long the OK button stays hidden after Next, in real seconds.</summary>
     public const float OkHoldSeconds = 2f;

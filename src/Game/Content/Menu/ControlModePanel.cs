@@ -3,7 +3,6 @@ using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.UI;
-using FlightCombat.Platform.UI.Layout;
 using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
@@ -81,11 +80,11 @@ public static class ControlModePanel
     private static void SchemesPage(NewVR_ControllerSensitivity modes, GameObject page, GameObject previous)
     {
         Title(page, "CONTROLS");
-        modes.TouchpadTick = Scheme(page, "TouchBtn", "TOUCH", MainMenuSprites.Finger, 0, 0, NewVR_ControllerSensitivity.SelectTouchpad);
-        modes.accelTick = Scheme(page, "TiltBtn", "TILT", MainMenuSprites.Tilt, 1, 0, NewVR_ControllerSensitivity.SelectAccelerometer);
-        modes.touchandAccelStick = Scheme(page, "TiltAndTouchBtn", "TILT + TOUCH", MainMenuSprites.Tilt, 2, 0,
+        modes.TouchpadTick = Scheme(page, "TouchBtn", "TOUCH", PanelSprites.Finger, 0, 0, NewVR_ControllerSensitivity.SelectTouchpad);
+        modes.accelTick = Scheme(page, "TiltBtn", "TILT", PanelSprites.Tilt, 1, 0, NewVR_ControllerSensitivity.SelectAccelerometer);
+        modes.touchandAccelStick = Scheme(page, "TiltAndTouchBtn", "TILT + TOUCH", PanelSprites.Tilt, 2, 0,
             NewVR_ControllerSensitivity.SelectAccelAndTouch);
-        modes.SwipeTick = Scheme(page, "SwipeBtn", "SWIPE", MainMenuSprites.Finger, 0, 1, NewVR_ControllerSensitivity.SelectSwipe);
+        modes.SwipeTick = Scheme(page, "SwipeBtn", "SWIPE", PanelSprites.Finger, 0, 1, NewVR_ControllerSensitivity.SelectSwipe);
         modes.GamepadTick = Scheme(page, "GamepadBtn", "GAMEPAD", MainMenuSprites.Gamepad, 1, 1, NewVR_ControllerSensitivity.SelectGamepadtick);
         modes.GyroTick = Scheme(page, "GyroBtn", "GYRO", MainMenuSprites.Gyro, 2, 1, NewVR_ControllerSensitivity.SelectGyro);
 
@@ -104,9 +103,8 @@ public static class ControlModePanel
         modes.SliderVal = Slider(page);
         modes.SliderVal.OnValueChanged.AddListener(_ => modes.SliderChange());
 
-        UiFactory.Image("CoinIcon", page, new Vector2(1f, 1f), new Vector2(-250f, -55f), new Vector2(44f, 44f), MenuScreens.Gold, MainMenuSprites.Coin);
-        modes.TotalCoinsText = UiFactory.Label("TotalCoinsText", page, "", new Vector2(1f, 1f), new Vector2(-130f, -55f), new Vector2(170f, 50f), 32,
-            MenuScreens.Gold, TextAnchor.MiddleLeft);
+        UiFactory.Image("CoinIcon", page, centre, new Vector2(420f, 305f), new Vector2(44f, 44f), MenuScreens.Gold, MainMenuSprites.Coin);
+        modes.TotalCoinsText = UiFactory.Label("TotalCoinsText", page, "", centre, new Vector2(520f, 305f), new Vector2(150f, 50f), 32, MenuScreens.Gold);
 
         MenuWidgets.Button("BackBtn", page, "BACK", new Vector2(0.5f, 0f), new Vector2(-150f, 60f), new Vector2(220f, 76f), MenuWidgets.Slate, () =>
         {

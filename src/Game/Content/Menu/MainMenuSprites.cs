@@ -67,19 +67,10 @@ public static class MainMenuSprites
     public static readonly Sprite Crosshair = Icon("Crosshair", (x, y, r) =>
         r is > 0.6f and < 0.72f || r < 0.1f || (MathF.Abs(x) < 0.05f || MathF.Abs(y) < 0.05f) && r is > 0.3f and < 0.95f);
 
-    /// <summary>A finger pressing: a rounded upright bar on a press ring.</summary>
-    public static readonly Sprite Finger = Icon("Finger", (x, y, r) =>
-        MathF.Abs(x) < 0.18f && y is > -0.2f and < 0.7f || x * x + (y - 0.7f) * (y - 0.7f) < 0.0324f
-        || MathF.Abs(x * x / 0.5f + (y + 0.45f) * (y + 0.45f) / 0.08f - 1f) < 0.35f);
-
-    /// <summary>A phone held tilted: a slanted rounded frame with a screen cut out, and two arrows of the tilt.</summary>
-    public static readonly Sprite Tilt = Icon("Tilt", (x, y, r) =>
-    {
-        float u = 0.94f * x + 0.34f * y, v = -0.34f * x + 0.94f * y;
-        bool frame = MathF.Abs(u) < 0.35f && MathF.Abs(v) < 0.7f && !(MathF.Abs(u) < 0.25f && MathF.Abs(v) < 0.55f);
-        bool arrows = MathF.Abs(r - 0.88f) < 0.06f && MathF.Abs(y) < 0.35f;
-        return frame || arrows;
-    });
+    /// <summary>A padlock: a shackle arch over a body with a keyhole.</summary>
+    public static readonly Sprite Padlock = Icon("Padlock", (x, y, r) =>
+        MathF.Abs(x) < 0.7f && y is > -0.85f and < 0.1f && !(MathF.Abs(x) < 0.1f && y is > -0.55f and < -0.15f)
+        || y >= 0.1f && MathF.Abs(MathF.Sqrt(x * x + (y - 0.1f) * (y - 0.1f)) - 0.45f) < 0.12f);
 
     /// <summary>Square icons over -1..1 on both axes, y upwards.</summary>
     private static Sprite Icon(string name, Func<float, float, float, bool> shape) => new(name, Size, Size, (px, py) =>

@@ -46,10 +46,10 @@ public static class MenuDialogs
     }
 
     /// <summary>A loading overlay, hidden; its percentage label is returned, the overlay being the label's parent.</summary>
-    public static Text Loading(GameObject parent)
+    public static Text Loading(GameObject parent, string name = "LoadingScreen", string title = "LOADING")
     {
-        GameObject overlay = MenuWidgets.Backdrop("LoadingScreen", parent, 0.85f);
-        MenuWidgets.Label("LoadingText", overlay, "LOADING", centre, new Vector2(0f, 40f), new Vector2(600f, 60f), 40);
+        GameObject overlay = MenuWidgets.Backdrop(name, parent, 0.85f);
+        MenuWidgets.Label("LoadingText", overlay, title, centre, new Vector2(0f, 40f), new Vector2(600f, 60f), 40);
         Text percentage = UiFactory.Label("LoadingPercentage", overlay, "", centre, new Vector2(0f, -30f), new Vector2(300f, 50f), 34);
         overlay.SetActive(false);
         return percentage;

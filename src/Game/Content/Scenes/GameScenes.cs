@@ -16,6 +16,7 @@ public static class GameScenes
         SceneManager.Register(QuorlaSplashSceneBuilder.SceneName, QuorlaSplashSceneBuilder.Build);
         SceneManager.Register(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
         SceneManager.Register(NewMenuSceneBuilder.SceneName, NewMenuSceneBuilder.Build);
+        SceneManager.Register(MissionSelectionSceneBuilder.SceneName, MissionSelectionSceneBuilder.Build);
         SceneManager.Register(MissionSceneBuilder.SceneName, MissionSceneBuilder.Build);
         SceneManager.Register(PausePanelSceneBuilder.SceneName, PausePanelSceneBuilder.Build);
         SceneManager.Register(GallerySceneBuilder.SceneName, GallerySceneBuilder.Build);
