@@ -17,6 +17,7 @@ public static class GameScenes
         SceneManager.Register(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
         SceneManager.Register(NewMenuSceneBuilder.SceneName, NewMenuSceneBuilder.Build);
         SceneManager.Register(MissionSelectionSceneBuilder.SceneName, MissionSelectionSceneBuilder.Build);
+        SceneManager.Register(ModeSelectionSceneBuilder.SceneName, ModeSelectionSceneBuilder.Build);
         SceneManager.Register(MissionSceneBuilder.SceneName, MissionSceneBuilder.Build);
         SceneManager.Register(PausePanelSceneBuilder.SceneName, PausePanelSceneBuilder.Build);
         SceneManager.Register(GallerySceneBuilder.SceneName, GallerySceneBuilder.Build);
