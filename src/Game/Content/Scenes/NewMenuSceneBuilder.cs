@@ -28,6 +28,7 @@ public static class NewMenuSceneBuilder
         MenuDialogs.FrameCounter(canvas);
         ControlModePanel.Build(menu);
         GameObject settings = MenuDialogs.Settings(menu, canvas);
+        OptionsPanel.Build(menu, canvas);
         GameObject vrChoice = VrViewPanels.Build(canvas);
         ScreenManager languages = LanguagePopup.Build(canvas);
         MenuDialogs.OutOfPilots(menu, canvas);
