@@ -24,7 +24,9 @@ public static class MissionSelectionSceneBuilder
         GameObject canvas = UiFactory.Canvas("MissionSelectionCanvas");
         var map = canvas.AddComponent<NewMissionSelection>();
         canvas.AddComponent<AudioSource>().PlayOnAwake = false;
+        canvas.AddComponent<audioListenerChecker>();
         map.buttonClickSound = PanelSounds.Click;
+        SeaWind();
         map.LockedSprite = MissionMapSprites.LockedWithOffer;
         map.LockedSpriteWithoutInfo = MissionMapSprites.Locked;
         map.UnlockedSprite = MissionMapSprites.Cleared;
@@ -46,6 +48,19 @@ public static class MissionSelectionSceneBuilder
         map.loadingTex = Loading(canvas, "loadingTex", "LOADING", out map.LoadingPercentageTextBack);
         map.VR_LoadingTex = Loading(canvas, "VR_LoadingTex", "VR VIEW", out _);
     }
+
+    /// <summary>The chart's sea wind, off until its checker finds the sound setting on.</summary>
+    private static void SeaWind()
+    {
+        var wind = new GameObject("SeaWind").AddComponent<AudioSource>();
+        wind.Clip = SeaWindClip;
+        wind.Loop = true;
+        wind.Volume = 0.5f;
+        wind.Enabled = false;
+        wind.GameObject.AddComponent<AudioChecker>();
+    }
+
+    private static readonly AudioClip SeaWindClip = SoundRecipes.SeaWind();
 
     /// <summary>Where level n's button sits: a route winding across the chart in rows of five.</summary>
     public static Vector2 LevelPosition(int n)

@@ -23,6 +23,7 @@ public static class ModeSelectionSceneBuilder
         GameObject canvas = UiFactory.Canvas("ModeSelectionCanvas");
         var modes = canvas.AddComponent<ModeSelectionManager>();
         canvas.AddComponent<AudioSource>().PlayOnAwake = false;
+        canvas.AddComponent<audioListenerChecker>();
         modes.buttonClick = PanelSounds.Click;
         UiFactory.Stretch("Backdrop", canvas).AddComponent<Image>().Sprite = MissionMapSprites.Chart;
         MenuWidgets.Backdrop("Dim", canvas, 0.55f);
