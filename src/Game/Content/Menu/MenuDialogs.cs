@@ -37,10 +37,17 @@ public static class MenuDialogs
 
     public static void Quit(MenuManager menu, GameObject canvas)
     {
-        GameObject dialog = MenuWidgets.Dialog("QuitPanel", canvas, "Leave the game?", new Vector2(600f, 300f));
+        GameObject dialog = MenuWidgets.Dialog("QuitPanel", canvas, "Leave the game?", new Vector2(600f, 440f));
         GameObject card = MenuWidgets.CardOf(dialog);
-        MenuWidgets.Button("YesBtn", card, "YES", centre, new Vector2(-120f, -60f), new Vector2(200f, 76f), MenuWidgets.Red, menu.OnQuitYesBtnClick, 32);
-        MenuWidgets.Button("NoBtn", card, "NO", centre, new Vector2(120f, -60f), new Vector2(200f, 76f), MenuWidgets.Green, menu.OnQuitNoBtnClick, 32);
+        Image picture = UiFactory.Image("PromotionPicture", card, centre, new Vector2(0f, 40f), new Vector2(360f, 180f), Color.White);
+        var promotion = picture.GameObject.AddComponent<QuitPanelUTMmanager>();
+        promotion.quitpanel = PromotionPictures.Build();
+        promotion.adwork = picture;
+        var open = picture.GameObject.AddComponent<Button>();
+        open.TargetGraphic = picture;
+        open.OnClick.AddListener(promotion.changeurl);
+        MenuWidgets.Button("YesBtn", card, "YES", centre, new Vector2(-120f, -150f), new Vector2(200f, 76f), MenuWidgets.Red, menu.OnQuitYesBtnClick, 32);
+        MenuWidgets.Button("NoBtn", card, "NO", centre, new Vector2(120f, -150f), new Vector2(200f, 76f), MenuWidgets.Green, menu.OnQuitNoBtnClick, 32);
         menu.QuitPanel = dialog;
         menu.QuitInnerDlg = card;
     }
