@@ -20,6 +20,7 @@ public static class Program
         ["jet"] = JetBenchmark.Run,
         ["localisation"] = LocalisationBenchmark.Run,
         ["menu"] = MenuBenchmark.Run,
+        ["mission-map"] = MissionMapBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)
