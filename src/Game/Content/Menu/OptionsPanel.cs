@@ -79,7 +79,7 @@ public static class OptionsPanel
         tick.RaycastTarget = false;
         var toggle = box.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = box;
-        MenuScreens.Translated(UiFactory.Label("Caption", box.GameObject, label, new Vector2(1f, 0.5f), new Vector2(90f, 0f), new Vector2(160f, 50f), 26),
+        MenuScreens.Translated(UiFactory.Label("Caption", box.GameObject, label, new Vector2(1f, 0.5f), new Vector2(110f, 0f), new Vector2(160f, 50f), 26),
             runtime: label.Length == 0);
         toggle.OnValueChanged.AddListener(_ => onChange());
         return (toggle, tick.GameObject);
