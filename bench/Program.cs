@@ -16,11 +16,14 @@ public static class Program
         ["physics"] = PhysicsBenchmark.Run,
         ["world"] = WorldBenchmark.Run,
         ["weapons"] = WeaponsBenchmark.Run,
+        ["incoming-missiles"] = IncomingMissilesBenchmark.Run,
         ["enemies"] = EnemiesBenchmark.Run,
+        ["explosions"] = ExplosionsBenchmark.Run,
         ["jet"] = JetBenchmark.Run,
         ["localisation"] = LocalisationBenchmark.Run,
         ["menu"] = MenuBenchmark.Run,
         ["mission-map"] = MissionMapBenchmark.Run,
+        ["guidance"] = GuidanceBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)

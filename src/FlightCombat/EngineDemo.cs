@@ -28,6 +28,7 @@ internal static class EngineDemo
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
+        camera.AddComponent<FlyThrough>();
         camera.Transform.SetPositionAndRotation(new Vector3(0f, 6f, -14f), Quaternion.Euler(18f, 0f, 0f));
 
         var sun = new GameObject("Sun");

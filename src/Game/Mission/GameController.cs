@@ -44,6 +44,22 @@ public sealed class GameController : Behaviour
     /// <summary>Where the end cameras look down on the scene from.</summary>
     public const float EndCameraHeight = 1000f;
 
+    /// <summary>A revive's price in coins, and the real-time seconds a notice or request stays up.</summary>
+    public const int RevivePrice = 2000;
+
+    public const float NoticeSeconds = 2f;
+
+    /// <summary>The revive dialogs hold the game almost still rather than stopping it.</summary>
+    public const float ReviveDialogTimeScale = 0.0001f;
+
+    /// <summary>The mission-1 missile hint waits for a lock on an enemy jet this near.</summary>
+    public const float MissileHintRange = 5000f;
+
+    public static readonly Color32 ReviveGreen = new(0, 255, 13, 175);
+
+    /// <summary>Mission 1 calls the first enemy out this long after it shows.</summary>
+    public const float EnemyDetectedDelay = 1.5f;
+
     public static GameController? instance;
 
     public static bool isMissionComplete;
@@ -116,7 +132,7 @@ public sealed class GameController : Behaviour
     public Text? LoadingPercentage;
     public GameObject? LoadingBackGO;
     public GameObject? warningDlgAutoPilot, noGamepadFoundDlg, GamepadDisconnectedGODialogue;
-    public GameObject? Minmap2_;
+    public GameObject? Minmap2_, MinimapCamera_;
     public GameObject? enemiesReachedGO;
 
     public ImpFunctions? impController_;
@@ -163,8 +179,27 @@ public sealed class GameController : Behaviour
     public bool failingDone;
     public bool islandingdone;
     public bool isEjectState;
+    public bool boolForEjectFuncCallOnce;
+    public bool boolForMissileHelpMission1;
+    public GameObject? MissileFirstTimeHelpHandMission1;
     private bool clearPanelScheduled;
     private bool refuelingCanvasShown;
+
+    // Revives, paid with coins from the wallet, and the notices that go with them.
+    public GameObject? HealthReviveDialogue, FuelReviveDialogue, HealthReviveBtnGO;
+    public GameObject? NotEnoughCoinsGO;
+    public GameObject? ProcessingRequest, RequestFailed, NoInternetText;
+
+    // Radar, the VR demo timer, the iPhone VR exit, the camera-rotation toggle and the test switches.
+    public GameObject?[] Enimies_ = [];
+    public int timer2;
+    public Text? TextVRTimer_L, TextVRTimer_R;
+    public bool isVRdemoCheck;
+    public int Ios_VR_Exit_Counter;
+    public Text? Ios_Exit_Info_Text;
+    public Text? CamRotOnOffText;
+    public bool CloudsToggleOnOff = true, enemiesToggle = true, islandsToggle = true, waterpatchtoggle = true;
+    public GameObject? usswasp1, usswasp2;
 
     // Taken from the pause scene when the mission starts.
     public GameObject? SettingsDialogueCrossBtnGO;
@@ -393,6 +428,7 @@ public sealed class GameController : Behaviour
         if (SceneManager.GetActiveScene().Name == "VR_Demo" || !EnemyOfFirstLevel.IsAlive) return;
         if (HelicopterController.instance.IsAlive)
         {
+            Invoke(nameof(EnemyDetected_Message), EnemyDetectedDelay);
             EnemyOfFirstLevel!.SetActive(true);
             return;
         }
@@ -419,6 +455,8 @@ public sealed class GameController : Behaviour
             SetEnabled(AircraftAudio(), false);
             SetEnabled(BGMusicGO, false);
         }
+        if (isEjectState && !(impController_.AliveOrNull()?.isInEjectState ?? false)) pilotTimerCalculator();
+        minimapHide();
         if (islandingdone && !isPause) ActivateGameplayPanel();
         if (!ActiveJet.IsAlive) ActiveJet = GameObject.FindWithTag("Player");
         if (FlightOnHit1.inst.IsAlive && FlightOnHit1.inst!.isLaydownFromRunway && impController_.IsAlive) jetLayDownFromRunwayFunc();
@@ -430,7 +468,12 @@ public sealed class GameController : Behaviour
         if (Input.GetKeyUp(KeyCode.Escape) && Shows(gameplayPanel)) TogglePause();
         ShowLoadProgress();
         SettleEndPanels();
+        if (InVrView) return;
+        MissileHintOfFirstMission();
+        if (Shows(impController_.AliveOrNull()?.calliberatePanel)) HideEjectButton();
     }
+
+    private void HideEjectButton() => SetActive(impController_.AliveOrNull()?.EjectBtnObj, false);
 
     private void DropJetBody()
     {
@@ -1113,6 +1156,7 @@ public sealed class GameController : Behaviour
             isHealthDetected = true;
         }
         isAllLevelEnemiesKilled = true;
+        HideEjectButton();
         FinishCompletion();
     }
 
@@ -1160,6 +1204,7 @@ public sealed class GameController : Behaviour
     private void ScheduleFailPanel(float delay, bool withSound)
     {
         Invoke(nameof(ShowMissionFailPanel), delay);
+        HideEjectButton();
         PointCanvasAt(MissionFailedCam.AliveOrNull()?.GetComponent<Camera>());
         if (withSound) PlayEndMusic(missionFailedSndEffect);
         failingDone = true;
@@ -1240,6 +1285,8 @@ public sealed class GameController : Behaviour
         }
         SetActive(Box(RedBGtext), true);
         SetActive(Box(GreenBGtext), false);
+        // While an incoming missile's alert stands, whatever the red box shows stays up.
+        if (hide is not null && LookAtObject.instance.AliveOrNull() is { msgFromMissileAlert: true }) hide.Enabled = false;
     }
 
     /// <summary>
@@ -1349,6 +1396,375 @@ public sealed class GameController : Behaviour
         impController_.AliveOrNull()?.CheckAndActiveCamRot();
     }
 
+    /// <summary>The health revive's dialog: the game all but stops while it asks.</summary>
+    public void ShowHealthReviveDialogue() => ShowReviveDialogue(HealthReviveDialogue);
+
+    public void ShowFuelReviveDialogue() => ShowReviveDialogue(FuelReviveDialogue);
+
+    private void ShowReviveDialogue(GameObject? dialogue)
+    {
+        SetActive(dialogue, true);
+        Time.TimeScale = ReviveDialogTimeScale;
+        AdsManager.IsAlreadyPaused = true;
+    }
+
+    /// <summary>Full health for 2000 coins, taken only once the aircraft has its health back.</summary>
+    public void ReviveHealthThroughCoins()
+    {
+        ClickSound();
+        if (!AffordsRevive()) return;
+        ImpFunctions? hub = impController_.AliveOrNull();
+        if (hub is null || !hub.ActiveJet.IsAlive) return;
+        hub.ReviveHealth();
+        Prefs.SetInt(PrefKeys.TotalCash, Prefs.GetInt(PrefKeys.TotalCash) - RevivePrice);
+        SetActive(HealthReviveDialogue, false);
+    }
+
+    /// <summary>A full tank for 2000 coins, taken only when there is a fuel timer to fill.</summary>
+    public void ReviveFuelThroughCoins()
+    {
+        ClickSound();
+        if (!AffordsRevive() || !ReviveFuel()) return;
+        Prefs.SetInt(PrefKeys.TotalCash, Prefs.GetInt(PrefKeys.TotalCash) - RevivePrice);
+        SetActive(FuelReviveDialogue, false);
+    }
+
+    /// <summary>
+    /// Too few coins (or a damaged wallet) shows the notice for 2 s of real time and takes nothing.
+    /// </summary>
+    private bool AffordsRevive()
+    {
+        int cash = Prefs.GetInt(PrefKeys.TotalCash);
+        if (cash >= RevivePrice) return true;
+        if (cash < 0) Log.Warning($"stored wallet {cash} is negative; no revive is sold");
+        SetActive(NotEnoughCoinsGO, true);
+        StartCoroutine(HideNoticeLater(nameof(CrossNotEnoughCoinsClicked)));
+        return false;
+    }
+
+    private IEnumerator HideNoticeLater(string hide)
+    {
+        yield return new WaitForSecondsRealtime(NoticeSeconds);
+        SendMessage(hide);
+    }
+
+    public void CrossNotEnoughCoinsClicked() => SetActive(NotEnoughCoinsGO, false);
+
+    public void ReviveHealthWatchAd() => ReviveByVideo("GetHealth");
+
+    public void ReviveFuelWatchAd() => ReviveByVideo("GetFuel");
+
+    /// <summary>
+    /// No health or fuel video can be paid: the request says "processing" for 2 s of real time and then that it
+    /// failed, and the reward choice goes back to none, so the dialog stays usable.
+    /// </summary>
+    private void ReviveByVideo(string reward)
+    {
+        ClickSound();
+        if (!Device.Services.IsInternetReachable)
+        {
+            ShowRequest(NoInternetText);
+            StartCoroutine(HideNoticeLater(nameof(HideAllRequestDialogue)));
+            return;
+        }
+        Prefs.SetString(PrefKeys.GiveReward, reward);
+        ShowRequest(ProcessingRequest);
+        StartCoroutine(FailVideoRequest());
+    }
+
+    private IEnumerator FailVideoRequest()
+    {
+        yield return new WaitForSecondsRealtime(NoticeSeconds);
+        Prefs.SetString(PrefKeys.GiveReward, "null");
+        ShowRequest(RequestFailed);
+        yield return new WaitForSecondsRealtime(NoticeSeconds);
+        HideAllRequestDialogue();
+    }
+
+    /// <summary>The request box with one of its three texts.</summary>
+    private void ShowRequest(GameObject? text)
+    {
+        HideAllRequestDialogue();
+        SetActive(text?.Transform.Parent?.GameObject, true);
+        SetActive(text, true);
+    }
+
+    public void HideAllRequestDialogue()
+    {
+        foreach (GameObject? text in new[] { ProcessingRequest, RequestFailed, NoInternetText }) SetActive(text, false);
+        SetActive(ProcessingRequest?.Transform.Parent?.GameObject, false);
+    }
+
+    /// <summary>The health dialog's quit: the game runs again and the aircraft is lost.</summary>
+    public void ReviveQuitClick()
+    {
+        ClickSound();
+        SetActive(HealthReviveDialogue, false);
+        Time.TimeScale = 1f;
+        AdsManager.IsAlreadyPaused = false;
+        AircraftDamage()?.Dead();
+    }
+
+    public void FuelReviveQuitClick()
+    {
+        ClickSound();
+        SetActive(FuelReviveDialogue, false);
+        Time.TimeScale = 1f;
+        AdsManager.IsAlreadyPaused = false;
+    }
+
+    /// <summary>
+    /// The fuel revive's own work once paid: the game runs again, and a health bar under 20 % is filled with it.
+    /// False without an aircraft to revive, so nothing is charged.
+    /// </summary>
+    public bool ReviveFuel()
+    {
+        ImpFunctions? hub = impController_.AliveOrNull();
+        if (hub is null || !hub.ActiveJet.IsAlive) return false;
+        SetActive(Box(RedBGtext), false);
+        Time.TimeScale = 1f;
+        AdsManager.IsAlreadyPaused = false;
+        HideAllRequestDialogue();
+        Invoke(nameof(StopFuelHighlightAnim), 0.2f);
+        Image? bar = hub.HealthBarFG.AliveOrNull();
+        if (bar is not null && CockpitGauges.Percent(bar) < CockpitGauges.WarningPercent) hub.ReviveHealthFromReviveFuel();
+        return true;
+    }
+
+    /// <summary>The fuel gauge's warning ends: its blink stops, it turns green and the beeper goes.</summary>
+    public void StopFuelHighlightAnim()
+    {
+        ImpFunctions? hub = impController_.AliveOrNull();
+        Text? fuel = hub?.FuelBarPercentageText.AliveOrNull();
+        if (hub is null) return;
+        GameObject? frame = fuel?.Transform.Parent?.GameObject;
+        SetEnabled(frame?.GetComponent<Animator>(), false);
+        Tint(fuel, ReviveGreen);
+        Tint(frame?.GetComponent<Image>(), ReviveGreen);
+        SetActive(hub.beepingGO, false);
+    }
+
+    public void revivableAd() => IsReviveAdAvailable = true;
+
+    /// <summary>
+    /// The orchestrator's own eject countdown, while its flag is set: it asks the hub for the offer and ends the
+    /// mission when the time is out. The flag is set by nothing in the game, so it stays dormant.
+    /// </summary>
+    public void pilotTimerCalculator()
+    {
+        ImpFunctions? hub = impController_.AliveOrNull();
+        if (TotalTimeGivenForPilotEject >= 0f)
+        {
+            TotalTimeGivenForPilotEject -= Time.DeltaTime;
+            isMissionComplete = false;
+            if (hub is not null && !boolForEjectFuncCallOnce) hub.EjectFunction();
+        }
+        if (TotalTimeGivenForPilotEject >= 0.01f || hub is null || hub.isInEjectState) return;
+        isEjectState = false;
+        JetDestroyed = true;
+        isMissionFail = true;
+        isMissionComplete = false;
+    }
+
+    /// <summary>The second minimap shows exactly while the mission runs: no end panel, no pause, an aircraft.</summary>
+    public void minimapHide()
+    {
+        if (!Minmap2_.IsAlive) return;
+        bool show = !Shows(missionCompletePanel) && !Shows(MissionCompleteDetailsGO) && !Shows(missionFailedPanel)
+            && !Shows(MissionFailedDetailsGO) && !isPause && !JetDestroyed;
+        if (Minmap2_!.ActiveSelf != show) Minmap2_.SetActive(show);
+    }
+
+    /// <summary>The radar button: the flat minimap and the second one take turns.</summary>
+    public void ChangeRadarViewBtn()
+    {
+        RadarIndex_ = RadarIndex_ <= 0 ? RadarIndex_ + 1 : 0;
+        SetActive(minimapGO_Non_VR, false);
+        SetActive(MinimapCamera_, false);
+        SetActive(Minmap2_, false);
+        if (RadarIndex_ == 0)
+        {
+            SetActive(minimapGO_Non_VR, true);
+            SetActive(MinimapCamera_, true);
+        }
+        else if (RadarIndex_ == 1)
+        {
+            SetActive(Minmap2_, true);
+        }
+        ShowEnemyMarkers(RadarIndex_ != 0);
+    }
+
+    /// <summary>At the end of the intro: the second minimap and every enemy marker show.</summary>
+    public void CheckRadar()
+    {
+        SetActive(Minmap2_, true);
+        ShowEnemyMarkers(true);
+    }
+
+    /// <summary>An enemy's marker is its child "MapDot".</summary>
+    private void ShowEnemyMarkers(bool show)
+    {
+        foreach (GameObject? enemy in Enimies_) SetActive(enemy.AliveOrNull()?.Transform.Find("MapDot")?.GameObject, show);
+    }
+
+    /// <summary>One step of the VR demo's timer; the demo starts again once, when the time is out.</summary>
+    public void VR_demoSceneTimeChecker()
+    {
+        if (TotalTimeGiven < 0f) return;
+        TotalTimeGiven -= Time.DeltaTime;
+        timer2 = (int)TotalTimeGiven;
+        SetText(TextVRTimer_L, timer2.ToString());
+        SetText(TextVRTimer_R, timer2.ToString());
+        if (TotalTimeGiven >= 0.1f || isVRdemoCheck) return;
+        isVRdemoCheck = true;
+        Invoke(nameof(NextBtn), 0f);
+    }
+
+    /// <summary>The iPhone VR exit: a first press explains and freezes for 2 s; a second press within them goes home.</summary>
+    public void IOS_VR_ExitBtnClick()
+    {
+        if (isPause) return;
+        Time.TimeScale = 0f;
+        AdsManager.IsAlreadyPaused = true;
+        Ios_VR_Exit_Counter++;
+        if (Ios_VR_Exit_Counter >= 2)
+        {
+            LeaveFor(MenuScene);
+            return;
+        }
+        SetActive(Ios_Exit_Info_Text.AliveOrNull()?.Transform.Parent?.GameObject, true);
+        StartCoroutine(EndIosExitOffer());
+    }
+
+    private IEnumerator EndIosExitOffer()
+    {
+        yield return new WaitForSecondsRealtime(NoticeSeconds);
+        Ios_VR_Exit_Counter = 0;
+        SetActive(Ios_Exit_Info_Text.AliveOrNull()?.Transform.Parent?.GameObject, false);
+        if (!isPause) Time.TimeScale = 1f;
+        AdsManager.IsAlreadyPaused = false;
+    }
+
+    /// <summary>
+    /// The camera-rotation button: the swipe orbits the camera, or the tilt steers. The tilt is stored as the tilt
+    /// scheme (2), not the gamepad's number.
+    /// </summary>
+    public void Cam_Rot_ToggleGyroBtnClick()
+    {
+        ClickSound();
+        camRotOnSwipe = !camRotOnSwipe;
+        if (CamRotOnOffText.AliveOrNull()?.GetComponent<LocalizationUIText>() is null) return;
+        LocalizedText.Show(CamRotOnOffText, camRotOnSwipe ? "OFF" : "ON");
+        SetEnabled(touchcamera_, camRotOnSwipe);
+        SetEnabled(TiltSteering(), !camRotOnSwipe);
+        HelicopterController.isAccleroOn = !camRotOnSwipe;
+        Prefs.SetInt(PrefKeys.Controls, camRotOnSwipe ? 0 : 2);
+        Tint(CamRotOnOffText, camRotOnSwipe ? new Color32(255, 0, 0, 255) : new Color32(96, 241, 81, 255));
+    }
+
+    /// <summary>Tilt steering and the touch orbit switch together.</summary>
+    public void SwitchVRControl()
+    {
+        bool on = !(HelicopterController.isAccleroOn && touchcamera_.IsAlive && touchcamera_!.Enabled);
+        HelicopterController.isAccleroOn = on;
+        SetEnabled(touchcamera_, on);
+    }
+
+    public void heliFireOn() => SetHeliGun(true);
+
+    public void heliFireOff() => SetHeliGun(false);
+
+    /// <summary>The helicopter gun's projectile actor, named by the weapon follow on the aircraft's second child.</summary>
+    private void SetHeliGun(bool firing)
+    {
+        GameObject? aircraft = impController_.AliveOrNull()?.ActiveJet.AliveOrNull();
+        if (aircraft is null || aircraft.Transform.ChildCount < 2) return;
+        ECprojectileActor? gun = aircraft.Transform.GetChild(1).GameObject.GetComponent<FollowTarget>()?.bulletPlayer_.AliveOrNull()
+            ?.GetComponent<ECprojectileActor>();
+        if (gun is null) return;
+        gun.firing = firing;
+        gun.CameraShake = firing;
+    }
+
+    public void toggleAim() => CameraSwitch.instance.AliveOrNull()?.ToggleAimFromPause(isPause);
+
+    /// <summary>A help panel's close: the panel goes and, where a help panel is set, the game runs again.</summary>
+    public void SetGameoBjectFalse(GameObject? panel)
+    {
+        SetActive(panel, false);
+        if (!helpPanel.IsAlive) return;
+        Time.TimeScale = 1f;
+        AdsManager.IsAlreadyPaused = false;
+    }
+
+    public void HideAllClouds()
+    {
+        CloudsToggleOnOff = !CloudsToggleOnOff;
+        foreach (GameObject? patch in Patches()) SetActive(patch.AliveOrNull()?.GetComponent<IamHitting>()?.myClouds, CloudsToggleOnOff);
+    }
+
+    public void HideAllEnemies()
+    {
+        enemiesToggle = !enemiesToggle;
+        SetActive(usswasp1, enemiesToggle);
+        SetActive(usswasp2, enemiesToggle);
+    }
+
+    public void HideAllIslands()
+    {
+        islandsToggle = !islandsToggle;
+        foreach (GameObject? patch in Patches())
+            if (patch.AliveOrNull()?.GetComponent<IamHitting>()?.MyIslandOrDesert is [{ } island, ..]) SetActive(island, islandsToggle);
+    }
+
+    public void HideAllWaterPatches()
+    {
+        waterpatchtoggle = !waterpatchtoggle;
+        foreach (GameObject? patch in Patches()) SetEnabled(patch.AliveOrNull()?.GetComponent<MeshRenderer>(), waterpatchtoggle);
+    }
+
+    /// <summary>The nine patches of the environment grid around the aircraft.</summary>
+    private static IEnumerable<GameObject?> Patches() =>
+        EnvRepeater.Instance.AliveOrNull()?.PatchArray.Take(9) ?? [];
+
+    /// <summary>
+    /// Mission 1 teaches the guided missile: the first time an enemy jet near the aircraft is locked, the game stops
+    /// on a hand pointing at the missile button, with two missiles given when none is left.
+    /// </summary>
+    private void MissileHintOfFirstMission()
+    {
+        if (SceneManager.GetActiveScene().Name != MissionSceneBuilder.SceneName || !LevelCatalog.IsFirstMission(Level)) return;
+        if (Prefs.GetInt(PrefKeys.firstMissionMissileHelp) != 0) return;
+        GameObject? aircraft = impController_.AliveOrNull()?.ActiveJet.AliveOrNull();
+        EnemyManager? placer = EnemyManager.instance.AliveOrNull();
+        if (aircraft is null || placer is null || placer.JetEnemiesInstantiated.Length == 0) return;
+        GameObject? jet = placer.JetEnemiesInstantiated[0].AliveOrNull();
+        bool locked = jet is not null && WeaponLauncher.isTargetLocked
+            && Vector3.Distance(jet.Transform.Position, aircraft.Transform.Position) <= MissileHintRange;
+        if (!locked)
+        {
+            boolForMissileHelpMission1 = false;
+            return;
+        }
+        if (boolForMissileHelpMission1) return;
+        boolForMissileHelpMission1 = true;
+        SetActive(MissileFirstTimeHelpHandMission1, true);
+        SetActive(ReloaderMissileGO, false);
+        if (Prefs.GetInt(PrefKeys.NoOfGuidedMissiles) < 1)
+        {
+            Prefs.SetInt(PrefKeys.NoOfGuidedMissiles, Prefs.GetInt(PrefKeys.NoOfGuidedMissiles) + 2);
+            if (LivePauseManager() is { } pause) pause.isMissileNotZeroAmmo = pause.isMissilesPurchased = true;
+            SetText(guidedMissiles, Prefs.GetInt(PrefKeys.NoOfGuidedMissiles).ToString());
+        }
+        foreach (GameObject? item in interactAbleBtnsForMission1)
+        {
+            if (!item.IsAlive) continue;
+            if (item!.GetComponent<Button>() is { } button) button.Interactable = false;
+            if (item.GetComponent<Slider>() is { } slider) slider.Interactable = false;
+        }
+        Time.TimeScale = 0f;
+    }
+
     /// <summary>The gamepad scheme of the VR view needs a gamepad: without one only the dialog says so.</summary>
     public void SettingDialogueGamepadClick()
     {
@@ -1396,6 +1812,8 @@ public sealed class GameController : Behaviour
         TintSetting(IconSound, txtSound, SoundOn);
         Prefs.SetString(PrefKeys.SoundOn, StoredBool.From(SoundOn));
         Prefs.Save();
+        // The HUD sounds take the switch up at once, off as well as on.
+        foreach (SoundController sound in FindObjectsOfType<SoundController>()) sound.changeSoundVolume();
     }
 
     public void SettingsDialogueSensitivitySlider()

@@ -5,6 +5,7 @@ using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Core.Waits;
 using FlightCombat.Platform.Input;
+using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Rendering;
 using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI.Widgets;
@@ -129,6 +130,24 @@ public sealed class ImpFunctions : Behaviour
     public const string GuidedButtonEast = "joystick button 1";
     public const string GuidedButtonStick = "joystick button 8";
 
+    // The eject: the offer, the countdown and the timed sequence after the press.
+    public bool jstOnce;
+    public bool isEjectTranslate;
+    public bool isEjectShake;
+    public bool isEjectSpeedIncreaser;
+    public bool isEjectForceAdded;
+    public float translateUpSpeed;
+    public bool isPilotObjsDisableAtPilotEjectTime;
+    public Text? ejectTimerTxt;
+    public GameObject? EjectBtnObj;
+    public GameObject? drivingObj;
+    public GameObject? fadeInFadeOutObj;
+    public GameObject? ejectCanopyOpenSnd, parachuteOpenSnd, windLoopEffectSnd, EjectPlayerDeadSnd;
+    public AudioClip? ejectCanopyOpenSndclip, EjectPlayerDeadSndClip;
+    public GameObject? objMusic;
+    public GameObject? pilotEjectHelpHand;
+    public float SpeedAtWhichJetStopped = EjectTiming.WreckSpeed;
+
     /// <summary>The hub's gauge painter, with the numbers it shows now.</summary>
     public readonly CockpitGauges Gauges = new();
 
@@ -200,6 +219,7 @@ public sealed class ImpFunctions : Behaviour
             ActiveJetFire = ActiveJet.GetComponent<JetFireScript>() ?? ActiveJetFire;
             ActiveJetCameraSwitch = ActiveJet.GetComponent<CameraSwitch>() ?? ActiveJetCameraSwitch;
             jetFlightModel = ActiveJet.GetComponent<JetController>();
+            drivingObj = ActiveJet.Transform.Find(EjectSeat.Name)?.GameObject ?? drivingObj;
         }
         isCalliberated = false;
         // The VR view and the gamepad and swipe schemes have nothing to calibrate: their freeze ends at once.
@@ -233,6 +253,7 @@ public sealed class ImpFunctions : Behaviour
     {
         EaseGunRig();
         CockpitGauges.SilenceBeeper(this);
+        ShowEjectCountdown();
         ReadFireInput();
         if (!InVrView && AltitudeAnimator.IsAlive) AltitudeAnimator!.Enabled = false;
         // The game stays frozen for as long as the calibration panel asks the player to hold the device still.
@@ -242,6 +263,8 @@ public sealed class ImpFunctions : Behaviour
         Gauges.Paint(this);
         ShowFireButtons();
         CockpitGauges.SpeedEffect(this);
+        EjectJetUpdateFunc();
+        SilencePilotObjectsAfterFailure();
     }
 
     /// <summary>Gun button pressed: the gun may fire while the orchestrator's gun button is interactable.</summary>
@@ -327,6 +350,9 @@ public sealed class ImpFunctions : Behaviour
             view.MyFlareGO!.SetActive(false);
             view.MyFlareGO.SetActive(true);
         }
+        LookAtObject.instance.AliveOrNull()?.changeFlareRef();
+        // Only a press that spends a flare throws bodies: the last flare does, a second press within 0.2 s does not.
+        flare_.AliveOrNull()?.GetComponent<FlareShoot>()?.addDelayFlare();
         Invoke(nameof(flareDelay), FlareInterval);
         if (flare_.IsAlive && flare_!.Transform.Parent is null && ActiveJet.IsAlive)
         {
@@ -515,6 +541,325 @@ public sealed class ImpFunctions : Behaviour
         flareBlinkerObj.AliveOrNull()?.GetComponent<Platform.Animation.Animator>();
 
     protected override void OnDisable() => CancelInvoke();
+
+    /// <summary>
+    /// The eject supervision and the per-frame motion of the sequence, every frame while the aircraft lives: the
+    /// offer when the health bar is empty high enough, the rise of the view and the seat, the eject shake, the
+    /// seat's fall under its chute, and the enemy fire that vanishes while the pilot gets out.
+    /// </summary>
+    public void EjectJetUpdateFunc()
+    {
+        GameObject? aircraft = ActiveJet.AliveOrNull();
+        if (aircraft is null) return;
+        if (isEjectBtnClicked) SilenceShownBeeper(hide: true, showFirstChild: false);
+        Image? bar = HealthBarFG.AliveOrNull();
+        if (bar is not null && CockpitGauges.Percent(bar) <= 0 && aircraft.Transform.LocalPosition.Y > EjectTiming.OfferHeight
+            && !Damage.isMissileHit)
+            EjectFunction();
+
+        Camera? view = TPMainCamera.AliveOrNull();
+        GameObject? seat = drivingObj.AliveOrNull();
+        if (isEjectTranslate && view is not null && view.Transform.LocalPosition.Y < EjectTiming.RiseCeiling)
+        {
+            view.Transform.Translate(Vector3.UnitY * translateUpSpeed);
+            if (seat is not null)
+            {
+                seat.SetActive(true);
+                seat.Transform.Translate(Vector3.UnitY * EjectTiming.SeatRise);
+            }
+        }
+        CameraShake? jitter = CameraShake.instance.AliveOrNull();
+        if (isEjectShake && jitter is not null)
+        {
+            jitter.shakeAmount = isEjectSpeedIncreaser ? EjectTiming.ShakeAmount : 0f;
+            jitter.shakeDuration = 1f;
+        }
+        if (isEjectForceAdded) FallUnderChute(view, seat, aircraft);
+        if (isInEjectState) ClearFireWhileEjecting(playersToo: false);
+        Vector3 place = aircraft.Transform.LocalPosition;
+        if (place.Y <= 0f) aircraft.Transform.LocalPosition = place with { Y = 0f };
+        if (!isEjectBtnClicked) return;
+        aircraft.Transform.LocalRotation = Quaternion.Identity;
+        if (seat is not null) seat.Transform.LocalRotation = Quaternion.Identity;
+        if (isInEjectState) ClearFireWhileEjecting(playersToo: true);
+    }
+
+    /// <summary>Enters the eject state and makes the offer, once a mission: the button and its countdown.</summary>
+    public void EjectFunction()
+    {
+        isInEjectState = true;
+        SilenceShownBeeper(hide: false, showFirstChild: true);
+        GameController? controller = GameController.instance.AliveOrNull();
+        if (controller is null || jstOnce) return;
+        StartCoroutine(ejectTimeOut());
+        if (ejectTimerTxt.IsAlive) ejectTimerTxt!.GameObject.SetActive(true);
+        if (TimeManager.instance.IsAlive) TimeManager.instance!.StartTimer(EjectTiming.TimerName, EjectTiming.CountdownSeconds);
+        GameObject? music = GameObject.Find("BGMusic");
+        if (music is not null)
+        {
+            objMusic = music;
+            music.SetActive(false);
+        }
+        bool calibrating = calliberatePanel.IsAlive && calliberatePanel!.ActiveInHierarchy;
+        if (EjectBtnObj.IsAlive && !calibrating && !InVrView) EjectBtnObj!.SetActive(true);
+        jstOnce = true;
+    }
+
+    /// <summary>The eject button: the canopy pops and the timed sequence starts. A second press changes nothing.</summary>
+    public void ejectBtnClickHandler()
+    {
+        if (isEjectBtnClicked || !ActiveJet.IsAlive) return;
+        EjectJetUpdateFunc();
+        EjectFunction();
+        AudioSource? engine = ActiveJet!.GetComponent<AudioSource>();
+        if (engine is not null) engine.Enabled = false;
+        if (SoundOn && ejectCanopyOpenSnd.AliveOrNull()?.GetComponent<AudioSource>() is { } canopy && ejectCanopyOpenSndclip is not null)
+        {
+            canopy.Enabled = true;
+            canopy.PlayOneShot(ejectCanopyOpenSndclip, 2f);
+        }
+        isEjectBtnClicked = true;
+        translateUpSpeed = EjectTiming.SlowRise;
+        isEjectTranslate = false;
+        isEjectShake = true;
+        if (EjectBtnObj.IsAlive) EjectBtnObj!.SetActive(false);
+        if (ejectTimerTxt.IsAlive) ejectTimerTxt!.GameObject.SetActive(false);
+        // The seat leaves the aircraft: it rises, then hangs under its chute while the wreck falls away below.
+        if (drivingObj.IsAlive) drivingObj!.Transform.SetParent(null, worldPositionStays: true);
+        StartCoroutine(ejectShake());
+    }
+
+    /// <summary>
+    /// The countdown reads the eject cooldown's whole seconds left: 3, 2, 1, and the aircraft goes on 1. The
+    /// cooldown is a second longer than the offer; its untouched 4 of the offer's own frame never shows.
+    /// </summary>
+    private void ShowEjectCountdown()
+    {
+        Text? countdown = ejectTimerTxt.AliveOrNull();
+        if (countdown is null || !countdown.GameObject.ActiveInHierarchy || !TimeManager.instance.IsAlive) return;
+        double left = Math.Min(TimeManager.instance!.remTime, EjectTiming.OfferTimeout);
+        if (left > 0d) countdown.Value = ((int)left).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>No press within the offer's time: the aircraft is lost.</summary>
+    public IEnumerator ejectTimeOut()
+    {
+        yield return new WaitForSecondsRealtime(EjectTiming.OfferTimeout);
+        if (isEjectBtnClicked) yield break;
+        isInEjectState = false;
+        if (SoundOn) SetSourceEnabled(windLoopEffectSnd, false);
+        LoseAircraftAfterEject();
+    }
+
+    public IEnumerator ejectShake()
+    {
+        yield return null;
+        isEjectTranslate = true;
+        StartCoroutine(ejectSpeedIncreaser());
+        StartCoroutine(delayInFading());
+        StartCoroutine(stopEjectTranslate());
+        StartCoroutine(parachuteOpen());
+    }
+
+    public IEnumerator ejectSpeedIncreaser()
+    {
+        yield return new WaitForSecondsRealtime(EjectTiming.SpeedUp);
+        translateUpSpeed = EjectTiming.FastRise;
+        isEjectSpeedIncreaser = true;
+        // The seat's kick: the chase view shakes hard as the cockpit jitter grows.
+        CameraShaker.Instance.AliveOrNull()?.EffectTwo();
+    }
+
+    public IEnumerator delayInFading()
+    {
+        yield return new WaitForSecondsRealtime(EjectTiming.Fade);
+        if (fadeInFadeOutObj.IsAlive) fadeInFadeOutObj!.SetActive(true);
+    }
+
+    public IEnumerator stopEjectTranslate()
+    {
+        yield return new WaitForSecondsRealtime(EjectTiming.StopRise);
+        if (SoundOn) SetSourceEnabled(parachuteOpenSnd, true);
+        isInEjectMode = true;
+        isEjectTranslate = false;
+        isEjectShake = false;
+        StartCoroutine(movingJetShow());
+        if (drivingObj.IsAlive)
+        {
+            Rigidbody body = drivingObj!.GetComponent<Rigidbody>() ?? drivingObj.AddComponent<Rigidbody>();
+            body.Mass = EjectTiming.SeatMass;
+            body.Drag = EjectTiming.ChuteDrag;
+        }
+        isEjectForceAdded = true;
+        if (DM_ActiveJet.IsAlive) DM_ActiveJet!.HP = EjectTiming.WreckHitPoints;
+    }
+
+    public IEnumerator parachuteOpen()
+    {
+        yield return new WaitForSecondsRealtime(EjectTiming.Parachute);
+        if (SoundOn) SetSourceEnabled(windLoopEffectSnd, true);
+        ShowOutsideBody();
+        if (SeatHasItsParts())
+        {
+            Transform seat = drivingObj!.Transform;
+            seat.GetChild(0).GameObject.SetActive(false);
+            seat.GetChild(1).GameObject.SetActive(false);
+            GameObject chute = seat.GetChild(2).GameObject;
+            chute.SetActive(true);
+            if (chute.GetComponent<Platform.Animation.Animator>() is { } opening) opening.Enabled = true;
+            seat.GetChild(3).GameObject.SetActive(true);
+        }
+        GameObject? panel = GameController.instance.AliveOrNull()?.gameplayPanel.AliveOrNull();
+        panel?.SetActive(false);
+    }
+
+    public IEnumerator movingJetShow()
+    {
+        yield return new WaitForSecondsRealtime(EjectTiming.WreckShown - EjectTiming.StopRise);
+        GameObject? aircraft = ActiveJet.AliveOrNull();
+        if (aircraft is not null)
+        {
+            aircraft.Transform.LocalRotation = Quaternion.Identity;
+            ShowOutsideBody();
+            aircraft.Transform.LocalScale = new Vector3(EjectTiming.WreckScale);
+            // The minimap marker keeps its size on the grown wreck.
+            Transform? marker = aircraft.Transform.Find("MapDot");
+            if (marker is not null) marker.LocalScale /= EjectTiming.WreckScale;
+            if (JetFlightModel is { } jet) jet.sp = SpeedAtWhichJetStopped;
+            // The wreck no longer flies: the helicopter's model would hold it up.
+            if (activeJetController.IsAlive) activeJetController!.Enabled = false;
+        }
+        StartCoroutine(deathAfterEject());
+    }
+
+    public IEnumerator deathAfterEject()
+    {
+        yield return new WaitForSecondsRealtime(EjectTiming.Death - EjectTiming.WreckShown);
+        if (SoundOn) SetSourceEnabled(windLoopEffectSnd, false);
+        LoseAircraftAfterEject();
+        if (SoundOn && EjectPlayerDeadSnd.AliveOrNull()?.GetComponent<AudioSource>() is { } thud && EjectPlayerDeadSndClip is not null)
+        {
+            thud.Enabled = true;
+            thud.PlayOneShot(EjectPlayerDeadSndClip, 2f);
+        }
+    }
+
+    /// <summary>Once the mission has failed the beeper, the tutorial hand and the tutorial's beeper go quiet, once.</summary>
+    private void SilencePilotObjectsAfterFailure()
+    {
+        if (!GameController.isMissionFail || isPilotObjsDisableAtPilotEjectTime) return;
+        SilenceShownBeeper(hide: true, showFirstChild: true);
+        if (pilotEjectHelpHand.IsAlive) pilotEjectHelpHand!.SetActive(false);
+        GameObject? tutorialBeeper = GameObject.Find("BeepingGO_tutorial");
+        if (tutorialBeeper is not null)
+        {
+            SetSourceEnabled(tutorialBeeper, false);
+            tutorialBeeper.SetActive(false);
+        }
+        isPilotObjsDisableAtPilotEjectTime = true;
+    }
+
+    /// <summary>The seat sinks under its chute and its camera takes over from the chase view; the wreck smokes and
+    /// falls away below.</summary>
+    private void FallUnderChute(Camera? view, GameObject? seat, GameObject aircraft)
+    {
+        if (view is not null) view.Enabled = false;
+        if (seat is not null)
+        {
+            seat.GetComponent<Rigidbody>()?.AddForce(0f, -EjectTiming.SeatPull, 0f);
+            Camera? seatView = seat.GetComponentInChildren<Camera>(includeInactive: true);
+            if (seatView is not null) seatView.GameObject.SetActive(true);
+        }
+        DamageManager? damage = DM_ActiveJet.AliveOrNull();
+        if (damage is not null)
+        {
+            if (damage.PlayerDamageSmokeAfterEjectLeftSideGO.IsAlive) damage.PlayerDamageSmokeAfterEjectLeftSideGO!.SetActive(true);
+            if (damage.PlayerDamageSmokeAfterEjectRightSideGO.IsAlive) damage.PlayerDamageSmokeAfterEjectRightSideGO!.SetActive(true);
+        }
+        if (aircraft.Transform.LocalScale.X >= EjectTiming.WreckScale)
+            aircraft.Transform.Position -= Vector3.UnitY * (EjectTiming.WreckSink * Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>Enemy rounds vanish and the wing lines hide while the pilot gets out; after the press every round
+    /// and hit sound goes, the player's too.</summary>
+    private static void ClearFireWhileEjecting(bool playersToo)
+    {
+        foreach (GameObject round in GameObject.FindGameObjectsWithTag(ProjectileTags.Bullet))
+            if (playersToo || !round.Name.Contains(ProjectileTags.PlayerBulletName)) Destroy(round);
+        if (!playersToo)
+        {
+            foreach (GameObject line in GameObject.FindGameObjectsWithTag("wingline")) line.SetActive(false);
+            return;
+        }
+        foreach (GameObject sound in GameObject.FindGameObjectsWithTag("PlayerBulletsSnd")) Destroy(sound);
+    }
+
+    private void LoseAircraftAfterEject()
+    {
+        DamageManager? damage = DM_ActiveJet.AliveOrNull();
+        if (damage is null) return;
+        damage.HP = 0;
+        damage.deadAfterEject();
+    }
+
+    private void ShowOutsideBody()
+    {
+        GameObject? body = ActiveJetCameraSwitch.AliveOrNull()?.RemainingBodyGO.AliveOrNull();
+        body?.SetActive(true);
+    }
+
+    /// <summary>The seat swaps its seated pilot for the chute and the hanging pilot: it needs its four parts.</summary>
+    private bool SeatHasItsParts()
+    {
+        if (!drivingObj.IsAlive) return false;
+        if (drivingObj!.Transform.ChildCount >= 4) return true;
+        Log.Warning($"the eject seat \"{drivingObj.Name}\" has {drivingObj.Transform.ChildCount} parts, not 4; the chute does not show");
+        return false;
+    }
+
+    /// <summary>A shown beeper goes quiet; it hides, or shows its first child (its silenced look), or both.</summary>
+    private void SilenceShownBeeper(bool hide, bool showFirstChild)
+    {
+        if (!beepingGO.IsAlive || !beepingGO!.ActiveSelf) return;
+        SetSourceEnabled(beepingGO, false);
+        if (showFirstChild && beepingGO.Transform.ChildCount > 0) beepingGO.Transform.GetChild(0).GameObject.SetActive(true);
+        if (hide) beepingGO.SetActive(false);
+    }
+
+    private static void SetSourceEnabled(GameObject? holder, bool enabled)
+    {
+        AudioSource? source = holder.AliveOrNull()?.GetComponent<AudioSource>();
+        if (source is not null) source.Enabled = enabled;
+    }
+
+    /// <summary>A bought revive: full health, the warnings off and the game running again.</summary>
+    public void ReviveHealth()
+    {
+        if (!ActiveJet.IsAlive) return;
+        ReviveHealthFromReviveFuel();
+        string reward = Prefs.GetString(PrefKeys.GiveReward);
+        if (reward != "null") Prefs.SetString(PrefKeys.GiveReward, "null");
+        Time.TimeScale = 1f;
+        if (AdsManager.Instance is not null) AdsManager.IsAlreadyPaused = false;
+    }
+
+    /// <summary>The health that comes with a revive: full hit points, the smokes, the beeper and the blink off, the
+    /// percentage and its frame green again.</summary>
+    public void ReviveHealthFromReviveFuel()
+    {
+        if (!ActiveJet.IsAlive) return;
+        DamageManager? damage = DM_ActiveJet.AliveOrNull();
+        if (damage is not null)
+        {
+            damage.HP = (int)OriginalPlayerHealth;
+            if (damage.PlayerDamageSmokeLeftSideGO.IsAlive) damage.PlayerDamageSmokeLeftSideGO!.SetActive(false);
+            if (damage.PlayerDamageSmokeRightSideGO.IsAlive) damage.PlayerDamageSmokeRightSideGO!.SetActive(false);
+        }
+        if (beepingGO.IsAlive) beepingGO!.SetActive(false);
+        if (DamageAnimator.IsAlive) DamageAnimator!.Enabled = false;
+        if (HealthBarPercentage.IsAlive) HealthBarPercentage!.Color = GameController.ReviveGreen;
+        if (HealthBarLogo.IsAlive) HealthBarLogo!.Color = GameController.ReviveGreen;
+    }
 
     /// <summary>Ends the start freeze: sound and time resume, the held tilt becomes level and the HUD shows.</summary>
     public void CalliberateBtn()

@@ -55,6 +55,9 @@ public sealed class Damage : DamageBase
     /// <summary>Where the projectile was when this physics step began.</summary>
     private Vector3 stepStart;
 
+    /// <summary>A round that arms a moment after launch ignores what it touches until then.</summary>
+    private CollisionCashChecker? arming;
+
     private static ImpFunctions? Hub => ImpFunctions.instance.AliveOrNull();
 
     private static bool EnemyMissileFireOpen => Hub is { isDelayNextEnemyMissileFire: false };
@@ -68,6 +71,7 @@ public sealed class Damage : DamageBase
         if (own is not null && Owner.IsAlive) Physics.IgnoreCollisions(own, Owner!.Transform.Root);
         HitSomething = false;
         stepStart = Transform.Position;
+        arming = GameObject.GetComponent<CollisionCashChecker>();
     }
 
     protected override void OnPhysicsStep() => stepStart = Transform.Position;
@@ -80,6 +84,7 @@ public sealed class Damage : DamageBase
     /// <summary>The hit rules, in their order. Trigger volumes other than the sea are zones, not things to hit.</summary>
     public void OnContact(Collider otherCollider, Vector3 point)
     {
+        if (arming is { Armed: false }) return;
         GameObject other = otherCollider.GameObject;
         bool water = IsWater(other);
         if (otherCollider.IsTrigger && !water) return;
@@ -113,7 +118,9 @@ public sealed class Damage : DamageBase
         else if (splashes && tag == ProjectileTags.Bullet) Splash(controller?.SmallWaterSplashEffect, point);
         else Resolve(otherCollider, point);
 
-        if (GameObject.Name.Contains(ProjectileTags.EnemyMissileName) && otherTag == "Player" && healthShown is <= FatalMissileHealthPercent)
+        // While the pilot ejects no hit counts, the fatal one neither: the sequence ends the aircraft itself.
+        if (GameObject.Name.Contains(ProjectileTags.EnemyMissileName) && otherTag == "Player" && healthShown is <= FatalMissileHealthPercent
+            && Hub is not { isInEjectState: true })
             isMissileHit = true;
     }
 
@@ -175,6 +182,7 @@ public sealed class Damage : DamageBase
             HitByTarget(other, point);
         }
         HitSomething = true;
+        LookAtObject.TakeDownAlert(tag);
         Destroy(GameObject);
     }
 
@@ -264,6 +272,10 @@ public sealed class Damage : DamageBase
                 bool spared = tag == ProjectileTags.Missile && target.Tag == "EnemyJet";
                 if (!enemyFire || (!spared && WeaponLauncher.isShootWithinRange)) unit.ApplyDamage(Damage, Owner);
             }
+            else if (own is null && enemyFire && !(tag == ProjectileTags.Missile && target.Tag == "EnemyJet"))
+            {
+                target.GetComponent<CanonScript>()?.RecieveDamage();
+            }
             collider.AttachedRigidbody?.AddExplosionForce(ExplosionForce, centre, ExplosionRadius, ExplosionUpwards);
         }
         if (tag != ProjectileTags.Missile || WeaponLauncher.isShootWithinRange || !playerInside || blastReachedPlayer) return;
@@ -331,5 +343,6 @@ public sealed class Damage : DamageBase
     }
 
     /// <summary>The health bar's reading of the player's aircraft, or none without one.</summary>
-    private static int? PlayerHealthPercent() => Hub?.ActiveJet.AliveOrNull()?.GetComponent<DamageManager>()?.HealthPercent;
+    private static int? PlayerHealthPercent() =>
+        Hub?.ActiveJet.AliveOrNull()?.GetComponent<DamageManager>() is { } player ? DamageManager.ShownHealthPercent(player) : null;
 }

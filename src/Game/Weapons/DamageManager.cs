@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Core.Waits;
 using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.Storage;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat;
 
@@ -51,8 +53,21 @@ public sealed class DamageManager : Behaviour
 
     private bool RootIsPlayer => Transform.Root.GameObject.CompareTag("Player");
 
-    /// <summary>The health bar's reading, 0..100, truncated as the HUD shows it.</summary>
+    /// <summary>The hit points as a share of the starting health, 0..100, truncated.</summary>
     public int HealthPercent => StartingHealth <= 0 ? 0 : (int)(hp * 100f / StartingHealth);
+
+    /// <summary>
+    /// What the HUD health bar reads, as the last frame painted it: the hit rules judge by the bar. Without a bar
+    /// (a scene with no cockpit HUD) the hit points tell.
+    /// </summary>
+    public static int ShownHealthPercent(DamageManager player)
+    {
+        Image? bar = ImpFunctions.instance.AliveOrNull()?.HealthBarFG.AliveOrNull();
+        return bar is not null ? CockpitGauges.Percent(bar) : player.HealthPercent;
+    }
+
+    /// <summary>An enemy missile this near the player's aircraft makes a hit shake as a missile hit.</summary>
+    public const float MissileShakeRange = 300f;
 
     protected override void OnStart()
     {
@@ -257,7 +272,7 @@ public sealed class DamageManager : Behaviour
         }
         hp -= damage;
         controller?.ActiveAndAssignRedMessage("Got Hit!", false);
-        int percent = HealthPercent;
+        int percent = ShownHealthPercent(this);
         bool smoke = StoredBool.IsTrue(Prefs.GetString(PrefKeys.fxQualitySettings));
         if (percent <= 20)
         {
@@ -269,16 +284,50 @@ public sealed class DamageManager : Behaviour
         if (hp < 1) DieFromHit(killer);
     }
 
-    /// <summary>Metal most of the time, glass (with the cockpit crack) one hit in three.</summary>
+    /// <summary>Metal most of the time, glass (with the cockpit crack) one hit in three; the view shakes with it.</summary>
     private void HitFeedback()
     {
         GameController? controller = Message();
         bool glass = Rng.Range(0, 9) <= 2;
         ImpFunctions hub = ImpFunctions.instance!;
         bool cockpit = VR_nonVRSelector.isVR_Control || (CameraSwitch.instance.IsAlive && CameraSwitch.instance!.c);
-        if (glass && !cockpit) hub.ShowHitEffect(hub.HitEffect_Non_VR_3D);
+        if (glass) hub.ShowHitEffect(cockpit ? CameraSwitch.instance.AliveOrNull()?.HitEffevt_Non_VR_CockpitGO : hub.HitEffect_Non_VR_3D);
         PlayPlayerHitSound(glass ? controller?.PlayerGlassHitSound : controller?.PlayerMetalHitSound);
+        if (cockpit) ShakeCockpit();
+        else ShakeChaseView(hub);
         if (VR_nonVRSelector.isVR_Control && SceneManager.GetActiveScene().Name == "VR_Demo") hub.ShowHitEffectForDemoScene();
+    }
+
+    private static void ShakeCockpit()
+    {
+        if (CameraShake.instance.IsAlive) CameraShake.instance!.shakeDuration = CameraShake.HitDuration;
+    }
+
+    /// <summary>The chase view's presets: the hard one while an enemy missile is near (none once the pilot has
+    /// ejected), the firm one for gunfire; each request clears the other flags.</summary>
+    private static void ShakeChaseView(ImpFunctions hub)
+    {
+        CameraShaker? shaker = CameraShaker.Instance.AliveOrNull();
+        if (shaker is null) return;
+        GameObject? missile = GameObject.Find(ProjectileTags.EnemyMissileName + "(Clone)");
+        GameObject? aircraft = hub.ActiveJet.AliveOrNull();
+        bool missileNear = missile is not null && aircraft is not null
+            && System.Numerics.Vector3.Distance(missile.Transform.Position, aircraft.Transform.Position) < MissileShakeRange;
+        if (!missileNear)
+        {
+            shaker.EffectOne();
+            shaker.effectTwo = false;
+        }
+        else if (hub.isEjectBtnClicked)
+        {
+            shaker.effectOne = shaker.effectTwo = false;
+        }
+        else
+        {
+            shaker.EffectTwo();
+            shaker.effectOne = false;
+        }
+        shaker.effectThree = shaker.effectFour = false;
     }
 
     private void PlayPlayerHitSound(AudioClip? clip)
@@ -291,7 +340,7 @@ public sealed class DamageManager : Behaviour
     /// <summary>The wait before the player's aircraft goes: none at more than 10 % health, else the eject window.</summary>
     private IEnumerator PlayerDeathDelay()
     {
-        if (ImpFunctions.instance.IsAlive) timer = HealthPercent > 10 || Damage.isMissileHit ? 0 : 10;
+        if (ImpFunctions.instance.IsAlive) timer = ShownHealthPercent(this) > 10 || Damage.isMissileHit ? 0 : 10;
         yield return new WaitForSecondsRealtime(timer);
         deadAfterEject();
     }
@@ -311,6 +360,7 @@ public sealed class DamageManager : Behaviour
 
     private void KillEffects()
     {
+        GetComponent<MapMarker>()?.Remove();
         GameObject? blast = ImpFunctions.instance.IsAlive ? ImpFunctions.TakeFromPool(ImpFunctions.instance!.enemyDestroyEffect) : null;
         if (blast is null) return;
         blast.Transform.Position = Transform.Position;
@@ -320,10 +370,16 @@ public sealed class DamageManager : Behaviour
         IamDead = true;
     }
 
+    /// <summary>On the level whose carrier lies turned, its wreck is turned a further -270 degrees in yaw.</summary>
+    public const float TurnedCarrierWreckYaw = -270f;
+
     private void SpawnWreck()
     {
         if (Effect is null) return;
-        GameObject wreck = Instantiate(Effect, Transform.Position, Transform.Rotation);
+        Quaternion pose = Transform.Rotation;
+        if (GameObject.Tag == "CarrierShipEnemy" && LevelCatalog.TurnsCarrierWreck(NewMissionSelection.currentLoadedLevelNum))
+            pose *= Quaternion.Euler(0f, TurnedCarrierWreckYaw, 0f);
+        GameObject wreck = Instantiate(Effect, Transform.Position, pose);
         CopyVelocity(wreck);
     }
 

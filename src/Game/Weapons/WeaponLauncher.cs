@@ -512,7 +512,11 @@ public sealed class WeaponLauncher : WeaponBase
     private void SetUpRound(GameObject round, Vector3 heading)
     {
         DamageBase? hit = round.GetComponent<DamageBase>();
-        if (hit is not null) hit.Owner = Owner;
+        if (hit is not null)
+        {
+            hit.Owner = Owner;
+            GetComponent<myenemyDamageToPlayer>()?.Arm(hit);
+        }
         WeaponBase? mover = round.GetComponent<WeaponBase>();
         if (mover is not null)
         {

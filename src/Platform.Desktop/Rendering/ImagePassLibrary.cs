@@ -7,9 +7,10 @@ namespace FlightCombat.Platform.Desktop.Rendering;
 
 /// <summary>
 /// The image passes the backend knows, by the name a camera's <see cref="ImagePass"/> gives: "Lens" (a headset
-/// lens: "Distortion", default 0.22, and "Vignette", default 0.6) and "Grayscale" ("Amount", default 1). A
-/// camera with a pass draws into a picture of its own, which is then drawn through the pass; an unknown name
-/// draws the picture unchanged (with one warning).
+/// lens: "Distortion", default 0.22, and "Vignette", default 0.6), "Grayscale" ("Amount", default 1) and "Round"
+/// (the inscribed circle only, for a round map: "Softness", default 0.03). A camera with a pass draws into a
+/// picture of its own, which is then drawn through the pass; an unknown name draws the picture unchanged (with one
+/// warning).
 /// </summary>
 internal sealed class ImagePassLibrary : IDisposable
 {
@@ -25,6 +26,8 @@ internal sealed class ImagePassLibrary : IDisposable
                 [("Distortion", 0.22f), ("Vignette", 0.6f)]),
             ["Grayscale"] = (ShaderProgram.Load("Grayscale", ShaderSources.UnlitVertex, ShaderSources.GrayscaleFragment),
                 [("Amount", 1f)]),
+            ["Round"] = (ShaderProgram.Load("Round", ShaderSources.UnlitVertex, ShaderSources.RoundFragment),
+                [("Softness", 0.03f)]),
         };
     }
 

@@ -161,7 +161,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         // The view mirrors z, so front faces wind clockwise on screen: the other side is the one to cull.
         Rlgl.SetCullFace(CullFront);
-        programs.SetCamera(camera.Transform.Position, sun);
+        programs.SetCamera(camera.Transform.Position, sun, camera.Fogless);
     }
 
     private static void SetCameraMatrices(Camera camera)
@@ -185,7 +185,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Vector3 eye = camera.Transform.Position;
         var volume = new ViewVolume(camera.ViewMatrix * camera.ProjectionMatrix);
-        float fogReach = FogReach.Distance();
+        float fogReach = camera.Fogless ? float.PositiveInfinity : FogReach.Distance();
         bool lostOnSolid = fogReach < camera.FarClipPlane && FogReach.MatchesBehind(camera, belowEye: false);
         bool lostBelowEye = fogReach < camera.FarClipPlane && FogReach.MatchesBehind(camera, belowEye: true);
         opaque.Clear();

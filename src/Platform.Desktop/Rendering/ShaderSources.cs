@@ -172,4 +172,20 @@ internal static class ShaderSources
             finalColor = vec4(mix(color, vec3(grey), Amount), 1.0);
         }
         """;
+
+    /// <summary>The picture cut to the circle inscribed in it, with a soft edge one "Softness" wide (a round map).</summary>
+    public const string RoundFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float Softness;
+        out vec4 finalColor;
+
+        void main()
+        {
+            float r = length(fragTexCoord * 2.0 - 1.0);
+            float inside = 1.0 - smoothstep(1.0 - Softness, 1.0, r);
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, inside);
+        }
+        """;
 }

@@ -26,8 +26,8 @@ internal sealed class WorldPrograms : IDisposable
         ShaderProgram.Load("lit", ShaderSources.LitVertex, ShaderSources.LitFragment),
         ShaderProgram.Load("unlit", ShaderSources.UnlitVertex, ShaderSources.UnlitFragment));
 
-    /// <summary>The scene-wide values for one camera's pictures.</summary>
-    public void SetCamera(Vector3 eye, Light? sun)
+    /// <summary>The scene-wide values for one camera's pictures; a fogless camera sees no fog.</summary>
+    public void SetCamera(Vector3 eye, Light? sun, bool fogless)
     {
         Vector3 lightDirection = sun is null ? Vector3.UnitZ : sun.Transform.Forward;
         Color lightColor = sun is null ? Color.Black : sun.Color * sun.Intensity;
@@ -37,7 +37,7 @@ internal sealed class WorldPrograms : IDisposable
         foreach (ShaderProgram program in (ReadOnlySpan<ShaderProgram>)[Lit, Unlit])
         {
             program.Set("cameraPosition", eye);
-            program.Set("fogMode", FogModeNumber());
+            program.Set("fogMode", fogless ? 0 : FogModeNumber());
             program.Set("fogColor", RenderSettings.FogColor);
             program.Set("fogParams", new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
         }

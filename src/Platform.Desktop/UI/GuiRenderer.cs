@@ -9,7 +9,8 @@ namespace FlightCombat.Platform.Desktop.UI;
 
 /// <summary>
 /// Draws the frame's immediate-mode draw list over everything else: labels, boxes and buttons as dark panels
-/// with a light rim (a button lighter while held), and textures stretched over their rectangles.
+/// with a light rim (a button lighter while held), and textures stretched over their rectangles, turned as the GUI
+/// matrix turned them.
 /// </summary>
 internal sealed class GuiRenderer(UiPainter painter)
 {
@@ -36,7 +37,7 @@ internal sealed class GuiRenderer(UiPainter painter)
                     break;
                 case GuiCommandKind.Texture:
                     // GUI space runs downwards; the picture's rows run upwards.
-                    painter.Quad(Matrix3x2.Identity, command.Rect, new Rect(0f, 1f, 1f, -1f), painter.Sprite(command.Sprite),
+                    painter.Quad(command.Placement, command.Local, new Rect(0f, 1f, 1f, -1f), painter.Sprite(command.Sprite),
                         RaylibConvert.ToRaylib(command.Color));
                     continue;
             }

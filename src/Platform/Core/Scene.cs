@@ -9,6 +9,9 @@ public sealed class Scene
 
     public string Name { get; }
     public bool IsLoaded { get; internal set; }
+
+    /// <summary>Its objects are being destroyed because the scene is going.</summary>
+    public bool IsUnloading { get; internal set; }
     public int RootCount => roots.Count;
 
     public GameObject[] GetRootGameObjects() => roots.ToArray();

@@ -160,8 +160,10 @@ public static class SceneManager
 
     private static void Unload(Scene scene)
     {
+        scene.IsUnloading = true;
         foreach (GameObject root in scene.GetRootGameObjects()) Runtime.Destroyer.DestroyNow(root);
         scene.IsLoaded = false;
+        scene.IsUnloading = false;
         loaded.Remove(scene);
         if (active == scene) active = loaded.Count > 0 ? loaded[0] : null;
         SceneUnloaded?.Invoke(scene);

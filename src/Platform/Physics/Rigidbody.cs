@@ -37,6 +37,7 @@ public sealed class Rigidbody : Component
     internal Matrix4x4 inverseInertiaWorld = Matrix4x4.Identity;
     internal Vector3 linearAcceleration;
     internal Vector3 angularAcceleration;
+    private float maxAngularVelocity = float.PositiveInfinity;
     internal Vector3 pseudoVelocity;
     internal Vector3 pseudoAngularVelocity;
     internal Vector3 stepDisplacement;
@@ -70,6 +71,13 @@ public sealed class Rigidbody : Component
             angularVelocity = value;
             WakeUp();
         }
+    }
+
+    /// <summary>The fastest the body may spin, in radians per second; unlimited unless set.</summary>
+    public float MaxAngularVelocity
+    {
+        get => maxAngularVelocity;
+        set => maxAngularVelocity = float.IsNaN(value) ? maxAngularVelocity : MathF.Max(0f, value);
     }
 
     public float Mass
@@ -307,6 +315,8 @@ public sealed class Rigidbody : Component
         linearAcceleration = angularAcceleration = Vector3.Zero;
         velocity *= 1f / (1f + drag * dt);
         angularVelocity *= 1f / (1f + angularDrag * dt);
+        float spin = angularVelocity.Length();
+        if (spin > maxAngularVelocity) angularVelocity *= maxAngularVelocity / spin;
         ApplyConstraints();
         pseudoVelocity = pseudoAngularVelocity = Vector3.Zero;
     }

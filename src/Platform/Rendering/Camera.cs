@@ -24,6 +24,7 @@ public sealed class Camera : RegisteredBehaviour
     private float farClipPlane = 1000f;
     private float depth;
     private float? aspect;
+    private float orthographicSize = 5f;
 
     /// <summary>The first enabled camera tagged "MainCamera", in creation order, or null.</summary>
     public static Camera? Main
@@ -73,6 +74,19 @@ public sealed class Camera : RegisteredBehaviour
         }
     }
 
+    /// <summary>A parallel projection (a top-down map) instead of a perspective one.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the view's height in world units while <see cref="Orthographic"/> is set.</summary>
+    public float OrthographicSize
+    {
+        get => orthographicSize;
+        set => orthographicSize = float.IsFinite(value) && value > 0f ? value : orthographicSize;
+    }
+
+    /// <summary>Draws without the scene's fog (a map seen from high above).</summary>
+    public bool Fogless { get; set; }
+
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
@@ -117,11 +131,12 @@ public sealed class Camera : RegisteredBehaviour
         Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation)) *
         Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    /// <summary>OpenGL perspective: view space looking down -z to clip space with depth -1 (near) .. 1 (far).</summary>
+    /// <summary>OpenGL perspective (or parallel, for <see cref="Orthographic"/>): view space looking down -z to clip space with depth -1 (near) .. 1 (far).</summary>
     public Matrix4x4 ProjectionMatrix
     {
         get
         {
+            if (Orthographic) return OrthographicMatrix;
             float f = 1f / TanHalfFov;
             float near = nearClipPlane, far = MathF.Max(farClipPlane, nearClipPlane * 1.001f);
             return new Matrix4x4
@@ -135,9 +150,27 @@ public sealed class Camera : RegisteredBehaviour
         }
     }
 
+    private Matrix4x4 OrthographicMatrix
+    {
+        get
+        {
+            float near = nearClipPlane, far = MathF.Max(farClipPlane, nearClipPlane * 1.001f);
+            return new Matrix4x4
+            {
+                M11 = 1f / (orthographicSize * Aspect),
+                M22 = 1f / orthographicSize,
+                M33 = 2f / (near - far),
+                M43 = (far + near) / (near - far),
+                M44 = 1f,
+            };
+        }
+    }
+
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         Vector3 local = ToCameraSpace(world);
+        if (Orthographic)
+            return new Vector3(0.5f + 0.5f * local.X / (orthographicSize * Aspect), 0.5f + 0.5f * local.Y / orthographicSize, local.Z);
         float z = local.Z;
         float w = MathF.Abs(z) < 1e-6f ? (z < 0f ? -1e-6f : 1e-6f) : z;
         float tan = TanHalfFov;
@@ -147,6 +180,11 @@ public sealed class Camera : RegisteredBehaviour
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         float tan = TanHalfFov, z = viewport.Z;
+        if (Orthographic)
+        {
+            var flat = new Vector3((viewport.X * 2f - 1f) * orthographicSize * Aspect, (viewport.Y * 2f - 1f) * orthographicSize, z);
+            return Transform.Position + Transform.Rotation * flat;
+        }
         var local = new Vector3((viewport.X * 2f - 1f) * tan * Aspect * z, (viewport.Y * 2f - 1f) * tan * z, z);
         return Transform.Position + Transform.Rotation * local;
     }
@@ -155,7 +193,7 @@ public sealed class Camera : RegisteredBehaviour
     public Ray ViewportPointToRay(Vector3 viewport)
     {
         Vector3 origin = ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, nearClipPlane));
-        return new Ray(origin, origin - Transform.Position);
+        return new Ray(origin, Orthographic ? Transform.Forward : origin - Transform.Position);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
@@ -181,6 +219,7 @@ public sealed class Camera : RegisteredBehaviour
         Vector3 c = ToCameraSpace(worldBounds.Center);
         float r = worldBounds.Extents.Length();
         if (c.Z + r < nearClipPlane || c.Z - r > farClipPlane) return false;
+        if (Orthographic) return MathF.Abs(c.X) - r < orthographicSize * Aspect && MathF.Abs(c.Y) - r < orthographicSize;
         float tanY = TanHalfFov, tanX = tanY * Aspect;
         // Distances to the four side planes through the eye; each plane normal points out of the frustum.
         float side = 1f / MathF.Sqrt(1f + tanX * tanX), top = 1f / MathF.Sqrt(1f + tanY * tanY);

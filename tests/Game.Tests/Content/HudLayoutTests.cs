@@ -19,6 +19,7 @@ public class HudLayoutTests : FlightTest
         "Joystick", "UpAltitudeBtn", "DownAltitudeBtn",
         "BulletsFireButton", "RocketFireButton", "GuiddedMissileButton", "flareBtn",
         "GreenBox", "RedBox", "PauseBtn",
+        "minimapGO_Non_VR", "HeadingTapeBack", "CompassDirectionText", "HealthGrid", "HeartbeatTrace",
     ];
 
     [Theory]

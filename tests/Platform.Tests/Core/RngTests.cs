@@ -115,6 +115,25 @@ public sealed class RngTests
         AssertCentred(rotations.Select(rotation => Vector3.Transform(Vector3.UnitZ, rotation)).ToArray());
     }
 
+    [Fact]
+    public void DrawsForEffectsLeaveTheSharedSequenceAsItWas()
+    {
+        Rng.Seed(77);
+        string plain = DrawOfEachKind();
+        Rng.Seed(77);
+        for (int i = 0; i < 50; i++) _ = Rng.Effects.Range(0, 10) + Rng.Effects.RotationUniform.W;
+        Assert.Equal(plain, DrawOfEachKind());
+    }
+
+    [Fact]
+    public void TheEffectsStreamRepeatsUnderTheSameSeed()
+    {
+        Rng.Seed(5);
+        float[] first = [.. Enumerable.Range(0, 20).Select(_ => Rng.Effects.Range(0f, 1f))];
+        Rng.Seed(5);
+        Assert.Equal(first, Enumerable.Range(0, 20).Select(_ => Rng.Effects.Range(0f, 1f)));
+    }
+
     private static Vector3[] DrawMany(Func<Vector3> draw) => Enumerable.Range(0, Draws).Select(_ => draw()).ToArray();
 
     // Draws spread evenly around the centre average out near it; a bias toward one side would not.

@@ -139,6 +139,20 @@ public class BodyMotionTests
     }
 
     [Theory]
+    [InlineData(float.PositiveInfinity, 1000f)]
+    [InlineData(7f, 7f)]
+    [InlineData(0f, 0f)]
+    public void AHugeTorqueSpinsTheBodyNoFasterThanItsCap(float cap, float least)
+    {
+        Rigidbody body = BodyOf(Box("wreck", Vector3.Zero, Vector3.One, body: true));
+        body.UseGravity = false;
+        body.MaxAngularVelocity = cap;
+        body.AddTorque(new Vector3(2e5f, -3e5f, 1e5f));
+        host.Step();
+        Assert.InRange(body.AngularVelocity.Length(), least - 0.001f, MathF.Min(cap, float.MaxValue) + 0.001f);
+    }
+
+    [Theory]
     [InlineData(0f, 10)]
     [InlineData(0.5f, 1)]
     [InlineData(0.5f, 25)]

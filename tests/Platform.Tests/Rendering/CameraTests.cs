@@ -174,4 +174,45 @@ public class CameraTests
         foreach (Camera camera in Camera.AllCameras) list.Add(camera);
         return list;
     }
+
+    [Theory]
+    [MemberData(nameof(ViewportPoints))]
+    public void AnOrthographicCameraMapsTheWorldInParallel(float x, float y, float z)
+    {
+        Camera camera = Tilted();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 50f;
+        var viewport = new Vector3(x, y, z);
+        Vector3 world = camera.ViewportToWorldPoint(viewport);
+        Near(viewport, camera.WorldToViewportPoint(world));
+        // The depth does not widen the view: the same viewport point sits the same way across at any distance.
+        Vector3 further = camera.ViewportToWorldPoint(viewport with { Z = z + 100f });
+        Near(camera.Transform.Forward * 100f, further - world);
+    }
+
+    [Fact]
+    public void AnOrthographicViewSpansTwiceItsSizeAcross()
+    {
+        Camera camera = MakeCamera(Vector3.Zero, Quaternion.Identity);
+        camera.Orthographic = true;
+        camera.OrthographicSize = 100f;
+        camera.Aspect = 1f;
+        Near(new Vector3(1f, 1f, 10f), camera.WorldToViewportPoint(new Vector3(100f, 100f, 10f)));
+        Vector4 clip = Vector4.Transform(new Vector4(new Vector3(100f, -100f, 10f), 1f), camera.ViewMatrix * camera.ProjectionMatrix);
+        Assert.Equal(1f, clip.X / clip.W, 3);
+        Assert.Equal(-1f, clip.Y / clip.W, 3);
+        Assert.InRange(clip.Z / clip.W, -1f, 1f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-3f)]
+    [InlineData(float.NaN)]
+    public void AnOrthographicSizeOfNothingIsRefused(float size)
+    {
+        Camera camera = MakeCamera(Vector3.Zero, Quaternion.Identity);
+        camera.OrthographicSize = 20f;
+        camera.OrthographicSize = size;
+        Assert.Equal(20f, camera.OrthographicSize);
+    }
 }

@@ -104,4 +104,25 @@ public class GuiTests : UiFixture
         Host.Step();
         Assert.Equal(["Fire"], hud.Clicks);
     }
+
+    [Fact]
+    public void ATurnedTextureKeepsItsOwnRectangleAndTheTurnThatPlacesIt()
+    {
+        new GameObject("Turned").AddComponent<TurnedHud>();
+        Host.Step();
+        GuiCommand command = GuiRecorder.Commands[^1];
+        Assert.Equal(new Rect(100, 100, 40, 10), command.Local);
+        // A quarter turn clockwise round (100, 100): the rectangle's far corner (140, 110) lands at (90, 140).
+        Vector2 corner = Vector2.Transform(new Vector2(140f, 110f), command.Placement);
+        Assert.True(Vector2.Distance(new Vector2(90f, 140f), corner) < 1e-3f, $"{corner}");
+    }
+
+    private sealed class TurnedHud : Behaviour
+    {
+        protected internal override void OnGui()
+        {
+            Gui.RotateAroundPivot(90f, new Vector2(100f, 100f));
+            Gui.DrawTexture(new Rect(100, 100, 40, 10), null);
+        }
+    }
 }

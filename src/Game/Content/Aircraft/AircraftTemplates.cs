@@ -1,7 +1,9 @@
 using System.Numerics;
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Physics;
+using FlightCombat.Platform.Rendering;
 
 namespace FlightCombat;
 
@@ -18,6 +20,9 @@ public static class AircraftTemplates
 {
     /// <summary>Where the gun rig rests when the gun is not firing.</summary>
     public const float GunRigRest = -0.14f;
+
+    private static readonly Color greySmoke = new(0.55f, 0.55f, 0.55f, 0.75f);
+    private static readonly Color blackSmoke = new(0.07f, 0.07f, 0.07f, 0.85f);
 
     public static readonly Template[] All = Enumerable.Range(0, AircraftCatalog.Count)
         .Select(index => new Template(AircraftCatalog.Get(index).Name, () => Build(index)))
@@ -72,7 +77,7 @@ public static class AircraftTemplates
         fire.jetNormalRocket = guns.Transform.Find(WeaponLauncher.RocketName)?.GameObject;
         fire.jetGuidedMissile = guns.Transform.Find(WeaponLauncher.GuidedName)?.GameObject;
 
-        Child(root, "MapDot");
+        GuidanceHud.FitAircraft(root, Child(root, ScalingChanger.MapDotName));
         // Where the bunker cannons aim their shells.
         Child(root, EnemyParts.CanonBulletTarget);
         GameObject colliders = Child(root, "PlayerColliders");
@@ -82,13 +87,38 @@ public static class AircraftTemplates
         colliders.Layer = LayerMask.NameToLayer("Ignore Raycast");
         var hull = colliders.AddComponent<BoxCollider>();
         hull.Size = helicopter ? new Vector3(4f, 4f, 14f) : new Vector3(12f, 3f, 16f);
-        GameObject flares = ExplosionTemplates.FlareBurst();
-        flares.Transform.SetParent(root.Transform, worldPositionStays: false);
-        flares.Transform.LocalPosition = new Vector3(0f, -2f, -4f);
-        root.GetComponent<CameraSwitch>()!.MyFlareGO = flares;
+        FlareFitting.Fit(root);
+        EjectSeat.Fit(root, design);
+        DamageManager damage = root.GetComponent<DamageManager>()!;
+        damage.PlayerDamageSmokeRightSideGO = DamageSmoke(lean, "PlayerDamageSmokeRightSide", design, 1f, greySmoke);
+        damage.PlayerDamageSmokeLeftSideGO = DamageSmoke(lean, "PlayerDamageSmokeLeftSide", design, -1f, blackSmoke);
         if (helicopter) HelicopterFitting.Fit(root, design);
         else JetFitting.Fit(root, design);
         return root;
+    }
+
+    /// <summary>
+    /// Smoke pouring from one side of the body, behind the middle: the right side's grey from 40 % health, the
+    /// left side's black from 20 %, so a badly hurt aircraft trails both. Hidden until the hits turn it on.
+    /// </summary>
+    private static GameObject DamageSmoke(GameObject lean, string name, AircraftDesign design, float side, Color color)
+    {
+        GameObject smoke = Child(lean, name);
+        smoke.Transform.LocalPosition = new Vector3(side * design.BodyWidth * 0.5f, design.BodyHeight * 0.3f, -design.Length * 0.2f);
+        smoke.Transform.LocalRotation = Quaternion.Euler(0f, 180f, 0f);
+        var plume = smoke.AddComponent<ParticleSystem>();
+        plume.RateOverTime = 30f;
+        plume.StartLifetime = new ValueRange(1.2f, 2f);
+        plume.StartSpeed = new ValueRange(2f, 5f);
+        plume.StartSize = new ValueRange(1f, 2f);
+        plume.StartColor = color;
+        plume.ColorOverLifetime = new ColorOverLifetime(Color.White, color.WithAlpha(0f));
+        plume.SizeOverLifetime = new SizeOverLifetime(1f, 3.5f);
+        plume.ShapeAngle = 6f;
+        plume.ShapeRadius = 0.3f;
+        plume.SimulationSpace = ParticleSimulationSpace.World;
+        smoke.SetActive(false);
+        return smoke;
     }
 
     private static GameObject Child(GameObject parent, string name)

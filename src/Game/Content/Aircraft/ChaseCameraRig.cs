@@ -3,17 +3,20 @@ using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
+using VantorWeaponSystem;
 
 namespace FlightCombat;
 
 /// <summary>
 /// The chase camera of the gameplay scene: the follow rig stands behind the aircraft's camera pivot, its child
 /// "MainCameraParent" lifts the view above the aircraft and looks a little down at it (and moves nearer or
-/// farther with the throttle), and the main camera sits at that parent's origin, its default pose.
+/// farther with the throttle), the shake holder rests at that parent's origin and the main camera at the holder's,
+/// its default pose.
 /// </summary>
 public static class ChaseCameraRig
 {
     public const string RigName = "ChaseCameraRig";
+    public const string ShakeHolderName = "CameraShakeHolder";
 
     /// <summary>Behind the pivot: far enough to see the whole helicopter and some sea ahead of it.</summary>
     public const float Distance = 34f;
@@ -43,14 +46,22 @@ public static class ChaseCameraRig
         speedEffect.ClosestPosZ = ClosestZ;
         speedEffect.FarthestPosZ = FarthestZ;
 
+        // The hit shakes move a holder of their own, resting at local zero, so nothing else that moves the view
+        // fights them.
+        var shakeHolder = new GameObject(ShakeHolderName);
+        shakeHolder.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        shakeHolder.AddComponent<CameraShaker>();
+
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.SetParent(shakeHolder.Transform, worldPositionStays: false);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 20000f;
         go.AddComponent<AudioListener>();
         go.AddComponent<GPCameraMovement>().Enabled = false;
+        // The camera sits at its parent's origin, so the blasts' shake moves it about that rest point.
+        go.AddComponent<CameraEffectComponent1>();
         return go;
     }
 }

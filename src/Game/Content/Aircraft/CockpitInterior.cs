@@ -2,6 +2,7 @@ using System.Numerics;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Rendering;
+using VantorWeaponSystem;
 
 namespace FlightCombat;
 
@@ -18,6 +19,7 @@ public static class CockpitInterior
     public const string InstrumentsName = "Instruments";
     public const string GlassName = "CockpitGlass";
     public const string CameraName = "CockpitCamera";
+    public const string EyeName = "CockpitEye";
 
     private const float GaugeRadius = 0.055f;
 
@@ -53,9 +55,12 @@ public static class CockpitInterior
         interior.Transform.LocalPosition = Eye(design);
         views.twoD_Cockpit = interior;
 
+        // The camera sits at the origin of its eye point: the cockpit jitter holds its local height at 0 at rest.
+        var eye = new GameObject(EyeName);
+        eye.Transform.SetParent(lean, worldPositionStays: false);
+        eye.Transform.LocalPosition = Eye(design);
         var go = new GameObject(CameraName);
-        go.Transform.SetParent(lean, worldPositionStays: false);
-        go.Transform.LocalPosition = Eye(design);
+        go.Transform.SetParent(eye.Transform, worldPositionStays: false);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 70f;
         // Near enough for the pillars beside the eye, far enough to keep the depth steps fine on the panel.
@@ -66,7 +71,10 @@ public static class CockpitInterior
         var look = go.AddComponent<InternalCamera_GPCameraMovement>();
         look.target = lean;
         look.myCam = camera;
+        go.AddComponent<CameraEffectComponent1>();
         views.CockPitCam = go;
+        var jitter = go.AddComponent<CameraShake>();
+        jitter.camTransform = go.Transform;
     }
 
     /// <summary>The cockpit of an aircraft kind, its origin at the eye.</summary>

@@ -21,9 +21,6 @@ public static class HelicopterFitting
 
     public const float BankSmoothing = 1.2f;
 
-    /// <summary>Where incoming missiles are offered decoys while no flare is out: behind and below the tail.</summary>
-    private static readonly Vector3[] defaultDecoys = [new(-8f, -4f, -25f), new(8f, -4f, -25f), new(-4f, -8f, -40f), new(4f, -8f, -40f)];
-
     public static void Fit(GameObject root, AircraftDesign design)
     {
         Transform pivot = root.Transform.GetChild(0);
@@ -53,8 +50,6 @@ public static class HelicopterFitting
 
         CameraSwitch views = root.GetComponent<CameraSwitch>()!;
         views.RemainingBodyGO = model?.GameObject;
-        views.FlareReferenceTemp = Decoys(root);
-        views.FlareReference = [.. views.FlareReferenceTemp];
     }
 
     private static HeliRotorController? Rotor(Transform? rotor, HeliRotorController.Axis axis)
@@ -63,18 +58,5 @@ public static class HelicopterFitting
         HeliRotorController spinner = rotor.GameObject.AddComponent<HeliRotorController>();
         spinner.RotateAxis = axis;
         return spinner;
-    }
-
-    private static Transform?[] Decoys(GameObject root)
-    {
-        var decoys = new Transform?[defaultDecoys.Length];
-        for (int i = 0; i < decoys.Length; i++)
-        {
-            var decoy = new GameObject("FlareDecoy" + (i + 1));
-            decoy.Transform.SetParent(root.Transform, worldPositionStays: false);
-            decoy.Transform.LocalPosition = defaultDecoys[i];
-            decoys[i] = decoy.Transform;
-        }
-        return decoys;
     }
 }

@@ -27,6 +27,12 @@ public static class EnemyTemplates
     /// <summary>The gunships hold their fire for the first seconds of the level, while the player gets under way.</summary>
     public const float GunshipFirstFireTime = 5f;
 
+    /// <summary>The watch tower's and the turret's burst guns fire three seconds, then rest three.</summary>
+    public const float GunBurst = 3f;
+
+    /// <summary>A damaged aircraft's smoke trail: a dark streak a couple of seconds long.</summary>
+    public const float SmokeTrailRate = 30f;
+
     /// <summary>Damage smoke: a thin plume, a few puffs a second.</summary>
     public const float SmokeRate = 6f;
 
@@ -60,6 +66,8 @@ public static class EnemyTemplates
 
     public const float TurretDelay = 0.5f;
 
+    private static readonly Lazy<Mesh> railMissileMesh = new(() => OrdnanceMeshes.Missile(2.4f, 0.14f, canards: true));
+
     public static readonly Template FighterJet = new("Enemy_F16", BuildJet);
 
     /// <summary>The jinking jet's box, in the box's space: 600 wide and 200 high, held 600 ahead of the player.</summary>
@@ -79,23 +87,27 @@ public static class EnemyTemplates
     });
     public static readonly Template Helicopter = new("Enemy_Helicopter", BuildHelicopter);
     public static readonly Template OilRig = new("OilRig_Small", () => Patrolled(Smoking(Build("OilRig_Small", "OilRigEnemy", EnemyModelKind.OilRigSmall, 400), EnemyModelKind.OilRigSmall)));
-    public static readonly Template Ship = new("Enemy_SmallShip", () => Sailing(Smoking(Build("Enemy_SmallShip", "Enemy", EnemyModelKind.SmallShip, 200), EnemyModelKind.SmallShip), carrier: false));
+    public static readonly Template Ship = new("Enemy_SmallShip", () =>
+        Sailing(Wrecked(Smoking(Build("Enemy_SmallShip", "Enemy", EnemyModelKind.SmallShip, 200), EnemyModelKind.SmallShip), WreckTemplates.SmallShip), carrier: false));
     public static readonly Template Truck = Vehicle("Truck", EnemyModelKind.Truck, 60);
     public static readonly Template Tank = Vehicle("Enemy_Tank", EnemyModelKind.Tank, 150);
     public static readonly Template FiringVehicle = Vehicle("Miltary_Vehicle", EnemyModelKind.MilitaryVehicle, 100);
     public static readonly Template MachineGun = new("Enemy_Turret", BuildTurret);
     public static readonly Template Building = Unit("WaterTower", "Enemy", EnemyModelKind.WaterTower, 150);
-    public static readonly Template CarrierShip = new("EnemyCarrier", () => Sailing(Build("EnemyCarrier", "CarrierShipEnemy", EnemyModelKind.EnemyCarrier, 600), carrier: true));
+    public static readonly Template CarrierShip = new("EnemyCarrier", () =>
+        Sailing(Wrecked(Build("EnemyCarrier", "CarrierShipEnemy", EnemyModelKind.EnemyCarrier, 600), WreckTemplates.Carrier), carrier: true));
     public static readonly Template TargetCarrierShip = new("Enemy_Destroyer", () =>
     {
-        GameObject root = Build("Enemy_Destroyer", "Enemy", EnemyModelKind.Destroyer, 300);
+        GameObject root = Wrecked(Build("Enemy_Destroyer", "Enemy", EnemyModelKind.Destroyer, 300), WreckTemplates.Destroyer);
         root.AddComponent<ShipRotation>();
         return root;
     });
     public static readonly Template WatchTower = new("TowerWithEnemy", () =>
     {
         GameObject root = Build("TowerWithEnemy", "Enemy", EnemyModelKind.TowerWithEnemy, 100);
-        AircraftParts.Find(root.Transform, EnemyParts.Minigun)!.GameObject.AddComponent<LookAtHeli>();
+        GameObject gun = AircraftParts.Find(root.Transform, EnemyParts.Minigun)!.GameObject;
+        gun.AddComponent<LookAtHeli>();
+        gun.AddComponent<EnemyFire>().FireRate = GunBurst;
         return root;
     });
     public static readonly Template MissileTank = new("Enemy_Cannon", BuildCannon);
@@ -157,6 +169,8 @@ public static class EnemyTemplates
         root.AddComponent<EnemyProperties>();
         GameObject model = EnemyModels.Build(kind);
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
+        if (design.Class == EnemyModelClass.Air) damage.SmokeTrail_ = SmokeTrail(root, design.Size.Z);
+        MapIcons.Mark(root, kind);
         Arm(root);
         if (kind == EnemyModelKind.EnemyHelicopter)
         {
@@ -250,6 +264,7 @@ public static class EnemyTemplates
         rail.Spread = 0f;
         rail.MissileOuter = [AircraftParts.Find(root.Transform, EnemyParts.LeftFiringPos), AircraftParts.Find(root.Transform, EnemyParts.RightFiringPos)];
         rail.SoundGun = [WeaponSounds.Guided];
+        railPoint.AddComponent<myenemyDamageToPlayer>();
         WeaponController weapons = root.AddComponent<WeaponController>();
         weapons.WeaponLists = [gun, rail];
         weapons.isAllowMissileFire = false;
@@ -280,6 +295,10 @@ public static class EnemyTemplates
         fire.Range = TurretRange;
         fire.delay = TurretDelay;
         fire.weapon = Gun(AircraftParts.Find(house, EnemyParts.LeftFiringPos)!.GameObject);
+        // The right barrel hoses the sky in bursts once a tower gun has turned on the player.
+        GameObject burstBarrel = AircraftParts.Find(house, EnemyParts.RightFiringPos)!.GameObject;
+        Gun(burstBarrel);
+        burstBarrel.AddComponent<EnemyFire>().FireRate = GunBurst;
         return root;
     }
 
@@ -296,7 +315,51 @@ public static class EnemyTemplates
         cannon.AgainFireTime_ = CannonBurstPause;
         cannon.FiringDistance_ = CannonRange;
         cannon.DestroyEffect_ = ExplosionTemplates.Wreck;
+        cannon.RailMissile_ = RailMissile(root);
         return root;
+    }
+
+    /// <summary>A ship's own wreck, left where it went down.</summary>
+    private static GameObject Wrecked(GameObject root, Template wreck)
+    {
+        root.GetComponent<DamageManager>()!.Effect = wreck;
+        return root;
+    }
+
+    /// <summary>A dark streak from the tail, shown once the aircraft has been hit.</summary>
+    private static GameObject SmokeTrail(GameObject root, float length)
+    {
+        var trail = new GameObject("SmokeTrail_");
+        trail.Transform.SetParent(root.Transform, false);
+        trail.Transform.LocalPosition = new Vector3(0f, 0f, -length / 2f);
+        trail.Transform.LocalRotation = Quaternion.Euler(0f, 180f, 0f);
+        var plume = trail.AddComponent<ParticleSystem>();
+        plume.RateOverTime = SmokeTrailRate;
+        plume.StartLifetime = new ValueRange(1.5f, 2.5f);
+        plume.StartSpeed = new ValueRange(1f, 3f);
+        plume.StartSize = new ValueRange(1.5f, 3f);
+        plume.StartColor = new Color(0.15f, 0.15f, 0.15f, 0.85f);
+        plume.ColorOverLifetime = new ColorOverLifetime(Color.White, new Color(0.5f, 0.5f, 0.5f, 0f));
+        plume.SizeOverLifetime = new SizeOverLifetime(1f, 3f);
+        plume.ShapeAngle = 5f;
+        plume.ShapeRadius = 0.3f;
+        plume.SimulationSpace = ParticleSimulationSpace.World;
+        trail.SetActive(false);
+        return trail;
+    }
+
+    /// <summary>A missile on a rail over the cannon's shield, its nose kept on the player.</summary>
+    private static Enemy_Seeker_Missile RailMissile(GameObject root)
+    {
+        var missile = new GameObject("RailMissile");
+        missile.Transform.SetParent(root.Transform, false);
+        missile.Transform.LocalPosition = new Vector3(0f, EnemyModelCatalog.Get(EnemyModelKind.Cannon).Size.Y + 0.4f, 0f);
+        var renderer = missile.AddComponent<MeshRenderer>();
+        renderer.Mesh = railMissileMesh.Value;
+        renderer.Material = new Material(Color.White);
+        var seeker = missile.AddComponent<Enemy_Seeker_Missile>();
+        seeker.SeekerOn = true;
+        return seeker;
     }
 
     /// <summary>The model's roll: a full turn about its nose in 0.78 s either way, played while its bool is set.</summary>

@@ -40,8 +40,20 @@ public static class CockpitHud
         Warnings(panel, hub);
         hub.TPMainCamera = chaseCamera;
         hub.FastMovingEffectGO = UiFactory.Stretch("FastMovingEffect", panel);
+        CockpitHit(panel);
         Listen(hub.GameObject, GameEventAssets.OnMissileBtnAnim, hub.missileBtnAnimateOnFunc);
         Listen(hub.GameObject, GameEventAssets.OffMissileBtnAnim, hub.missileBtnAnimateOffFunc);
+    }
+
+    /// <summary>Cracked glass over the cockpit view after a glass hit; it clears after a second.</summary>
+    private static void CockpitHit(GameObject panel)
+    {
+        Image crack = UiFactory.Image(CameraSwitch.CockpitHitName, panel, new Vector2(0.5f, 0.5f), new Vector2(-120f, 60f),
+            new Vector2(560f, 560f), new Color(1f, 1f, 1f, 0.85f), HitSprites.CockpitCrack);
+        crack.RaycastTarget = false;
+        SetMeFalse hide = crack.GameObject.AddComponent<SetMeFalse>();
+        hide.timer = CockpitHitSeconds;
+        crack.GameObject.SetActive(false);
     }
 
     private static void HealthBar(GameObject panel, ImpFunctions hub)
@@ -81,6 +93,9 @@ public static class CockpitHud
 
     /// <summary>Knots and feet between two numbered ticks: a cruising helicopter sees a few numbers go by.</summary>
     public const float SpeedTapeStep = 20f;
+
+    /// <summary>How long the cracked glass of a cockpit hit stays up.</summary>
+    public const float CockpitHitSeconds = 1.2f;
 
     public const float AltitudeTapeStep = 100f;
 

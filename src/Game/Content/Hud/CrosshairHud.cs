@@ -37,10 +37,22 @@ public static class CrosshairHud
         Listen(root, GameEventAssets.LockedAim, crosshair.lockedAimFunc);
         Listen(root, GameEventAssets.OffAim, crosshair.offAimFunc);
 
-        crosshair.missileInRangeSndObj = Sound("MissileInRangeSnd", root, CrosshairSounds.MissileInRange);
-        crosshair.missileLockedSndObj = Sound("MissileLockedSnd", root, CrosshairSounds.MissileLocked);
+        crosshair.missileInRangeSndObj = Sound(SoundController.MissileInRangeName, root, CrosshairSounds.MissileInRange);
+        crosshair.missileLockedSndObj = Sound(SoundController.MissileLockedName, root, CrosshairSounds.MissileLocked);
+        MissMarker(root);
         root.SetActive(true);
         return crosshair;
+    }
+
+    /// <summary>The "HitTex" image just under the crosshair, moving with it: hidden until a missile misses, then
+    /// shown for a second.</summary>
+    private static void MissMarker(GameObject crosshair)
+    {
+        Image marker = UiFactory.Image("HitTex", crosshair, centre, new Vector2(0f, -0.75f * aimSize.Y), new Vector2(128f, 45f), Color.White, HitSprites.Miss);
+        marker.GameObject.Tag = HittexOn.MarkerTag;
+        marker.RaycastTarget = false;
+        marker.Enabled = false;
+        marker.GameObject.AddComponent<HitTexof>();
     }
 
     private static void Listen(GameObject root, GameEvent channel, Action response)

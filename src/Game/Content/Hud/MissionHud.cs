@@ -13,9 +13,15 @@ namespace FlightCombat;
 /// </summary>
 public static class MissionHud
 {
-    private static readonly Vector2 topRight = new(1f, 1f);
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Vector2 centre = new(0.5f, 0.5f);
+    private static readonly Vector2 left = new(0f, 0.5f);
+
+    /// <summary>
+    /// The ammunition block stands on the left, between the speed readout and its label, and moves with them as the
+    /// window's height changes; the top right corner holds the minimap. Heights are above the screen's middle.
+    /// </summary>
+    public const float AmmoTop = 145f, AmmoRow = 26f, AmmoHeight = 24f, LabelX = 84f, ValueX = 168f;
 
     /// <summary>How long a green message stays up while its box's timed hide is on.</summary>
     public const float GreenMessageSeconds = 2f;
@@ -31,22 +37,25 @@ public static class MissionHud
         // Written only outside the mission scene or in the VR view: here the placer's counter shows the kills.
         controller.EnemiesCounter = UiFactory.Label("EnemiesCounter", panel, "", top, new Vector2(0f, -24f),
             new Vector2(200f, 40f), 28);
-        controller.NormalBullets = UiFactory.Label("NormalBullets", panel, "150/", topRight, new Vector2(-150f, -24f),
-            new Vector2(120f, 36f), 24, Color.White, TextAnchor.MiddleRight);
-        controller.txtTotalCannons = UiFactory.Label("txtTotalCannons", panel, "0", topRight, new Vector2(-24f, -24f),
-            new Vector2(120f, 36f), 24, Color.White, TextAnchor.MiddleLeft);
-        controller.normalMissiles = UiFactory.Label("normalMissiles", panel, "0", topRight, new Vector2(-24f, -64f),
-            new Vector2(240f, 36f), 24, Color.White, TextAnchor.MiddleRight);
-        controller.guidedMissiles = UiFactory.Label("guidedMissiles", panel, "0", topRight, new Vector2(-24f, -104f),
-            new Vector2(240f, 36f), 24, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
-        UiFactory.Label("CannonLabel", panel, "CANNON", topRight, new Vector2(-280f, -24f), new Vector2(120f, 36f), 18);
-        UiFactory.Label("RocketLabel", panel, "ROCKETS", topRight, new Vector2(-280f, -64f), new Vector2(120f, 36f), 18);
-        UiFactory.Label("GuidedLabel", panel, "MISSILES", topRight, new Vector2(-280f, -104f), new Vector2(120f, 36f), 18);
+        controller.NormalBullets = UiFactory.Label("NormalBullets", panel, "150/", left, new Vector2(ValueX, AmmoTop),
+            new Vector2(50f, AmmoHeight), 22, Color.White, TextAnchor.MiddleRight);
+        controller.txtTotalCannons = UiFactory.Label("txtTotalCannons", panel, "0", left, new Vector2(ValueX + 52f, AmmoTop),
+            new Vector2(70f, AmmoHeight), 22, Color.White, TextAnchor.MiddleLeft);
+        controller.normalMissiles = UiFactory.Label("normalMissiles", panel, "0", left, new Vector2(ValueX, AmmoTop - AmmoRow),
+            new Vector2(70f, AmmoHeight), 22, Color.White, TextAnchor.MiddleLeft);
+        controller.guidedMissiles = UiFactory.Label("guidedMissiles", panel, "0", left, new Vector2(ValueX, AmmoTop - 2f * AmmoRow),
+            new Vector2(70f, AmmoHeight), 22, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleLeft);
+        UiFactory.Label("CannonLabel", panel, "CANNON", left, new Vector2(LabelX, AmmoTop), new Vector2(80f, AmmoHeight), 16,
+            Color.White, TextAnchor.MiddleLeft);
+        UiFactory.Label("RocketLabel", panel, "ROCKETS", left, new Vector2(LabelX, AmmoTop - AmmoRow), new Vector2(80f, AmmoHeight), 16,
+            Color.White, TextAnchor.MiddleLeft);
+        UiFactory.Label("GuidedLabel", panel, "MISSILES", left, new Vector2(LabelX, AmmoTop - 2f * AmmoRow), new Vector2(80f, AmmoHeight), 16,
+            Color.White, TextAnchor.MiddleLeft);
         CrosshairHud.Build(panel);
 
         // Under the counters rather than over them, so the stock stays readable while a magazine reloads.
-        controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, "RELOADING GUN", new Vector2(-90f, -144f));
-        controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, "RELOADING MISSILE", new Vector2(-90f, -180f));
+        controller.ReloaderCannonGO = Reloader(SetMeFalse.CannonReloaderName, panel, "RELOADING GUN", new Vector2(230f, AmmoTop - 3.25f * AmmoRow));
+        controller.ReloaderMissileGO = Reloader("ReloaderMissile", panel, "RELOADING MISSILE", new Vector2(230f, AmmoTop - 4.5f * AmmoRow));
 
         // Both boxes hide themselves: a green note such as "DESTROYED!" clears after two seconds unless the prompt
         // that shows it switches the hide off (the landing prompts do). The red box's times are set per message.
@@ -161,8 +170,8 @@ public static class MissionHud
     /// three before the reload itself, so the reserve is charged before the magazine is loaded.</summary>
     private static GameObject Reloader(string name, GameObject panel, string label, Vector2 position)
     {
-        var size = new Vector2(200f, 32f);
-        Image bar = UiFactory.Image(name, panel, topRight, position, size, new Color(0.8f, 0.2f, 0.1f, 0.85f));
+        var size = new Vector2(200f, AmmoHeight);
+        Image bar = UiFactory.Image(name, panel, left, position, size, new Color(0.8f, 0.2f, 0.1f, 0.85f));
         bar.RaycastTarget = false;
         UiFactory.Label("Text", bar.GameObject, label, centre, Vector2.Zero, size, 16);
         bar.GameObject.AddComponent<SetMeFalse>().timer = 2f;

@@ -99,6 +99,9 @@ public static class LevelCatalog
     /// <summary>The last campaign mission: its clear loops the campaign back to mission 1.</summary>
     public static bool IsLastCampaignMission(int level) => level == LevelSetupTable.LastLevel;
 
+    /// <summary>The last campaign mission's carrier lies across its course: its wreck is turned to match.</summary>
+    public static bool TurnsCarrierWreck(int level) => IsLastCampaignMission(level);
+
     /// <summary>Next in the VR view with the gyro scheme asks for the autopilot warning from level 2 on.</summary>
     public static bool AdvancesWithoutAutopilot(int level) => level < FirstMission + 1;
 
@@ -137,6 +140,9 @@ public static class LevelCatalog
 
     /// <summary>The level whose enemy jets the placer drops into slots round the player.</summary>
     public static bool DropsJetsAroundPlayer(int level) => level == 16;
+
+    /// <summary>Level 14 keeps its aircraft's map icon smaller, as its carrier and escorts crowd the map.</summary>
+    public static bool HasSmallMapDot(int level) => level == 14;
 
     /// <summary>The map-marker size some levels give the unit a marker sits on; null for the usual size.</summary>
     public static System.Numerics.Vector3? MarkerScale(int level, string unitName) => (level, unitName) switch

@@ -84,13 +84,23 @@ public static class MissionSceneBuilder
         controller.mainCamObj = camera;
         controller.MissionFailedCam = FailedCamera();
 
+        new GameObject("CameraShaker").AddComponent<CameraShaker1>();
+        new GameObject(CannonKick.ObjectName).AddComponent<CannonKick>();
+        if (LevelCatalog.IsNightLevel(NewMissionSelection.currentLoadedLevelNum)) CameraRain.Build();
+
         new GameObject("AccelerometerCalibrator").AddComponent<AccelerometerCalibrator>();
         new GameObject("StartCutSceneCamController").AddComponent<StartCutSceneCamController>();
         MissionHud.Build(controller, hub);
         JetHud.Build(controller, hub, groundStart);
         CockpitHud.Build(controller, hub, camera.GetComponentInChildren<Camera>()!);
+        EjectHud.Build(controller, hub);
+        ReviveHud.Build(controller);
+        // The eject countdown's cooldown.
+        new GameObject(EjectTiming.TimerName).AddComponent<TimeManager>();
+        hub.flare_ = FlareFitting.Launcher().GameObject;
         BuildEnemies(controller.gameplayPanel!);
         BuildEnemyHealthBar(controller.MainCanvas!, controller.gameplayPanel!);
+        GuidanceHud.Build(controller, hub, NewMissionSelection.currentLoadedLevelNum);
         var views = new GameObject("VR_Non_VR_Manager").AddComponent<VR_Non_VR_Manager>();
         views.Non_Vr_GameplayUI = MissionHud.TouchControls(controller, hub);
     }

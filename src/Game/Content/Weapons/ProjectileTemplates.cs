@@ -1,4 +1,5 @@
 using System.Numerics;
+using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.Physics;
@@ -94,9 +95,19 @@ public static class ProjectileTemplates
     public static readonly Template PlayerMissile = new(ProjectileTags.PlayerMissileName, () =>
         GuidedMissile(ProjectileTags.PlayerMissileName, ProjectileTags.PlayerMissile, ["Enemy", "EnemyJet", "EnemyHeli"], GuidedDamage));
 
-    /// <summary>The enemies' missile: lit at once, seeking the player.</summary>
+    /// <summary>The enemies' missile: lit at once, steered at the player's aircraft (or its flares) by its alert.</summary>
     public static readonly Template EnemyMissile = new(ProjectileTags.EnemyMissileName, () =>
-        GuidedMissile(ProjectileTags.EnemyMissileName, ProjectileTags.Missile, ["Player"], EnemyMissileDamage));
+    {
+        GameObject missile = GuidedMissile(ProjectileTags.EnemyMissileName, ProjectileTags.Missile, ["Player"], EnemyMissileDamage);
+        missile.AddComponent<LookAtObject>().TagOfTarget = LookAtObject.PlayerTargetName;
+        // The cockpit's warning tone, heard wherever the missile is, for as long as it flies.
+        var alert = missile.AddComponent<AudioSource>();
+        alert.Clip = EjectSounds.MissileAlert;
+        alert.Loop = true;
+        alert.SpatialBlend = 0f;
+        alert.Volume = 0.6f;
+        return missile;
+    });
 
     /// <summary>
     /// The player's kit guided missile, the one the missile buttons fire: reusable, lit at once, flying at 800 units
@@ -111,9 +122,11 @@ public static class ProjectileTemplates
         mover.Guidance.TargetLockDirection = 0.3f;
         mover.Guidance.DistanceLock = 3000;
         mover.Guidance.LifeTime = 8f;
+        // Ahead of the hit, which returns the missile to its pool: the miss check must hear of the contact first.
+        missile.AddComponent<HittexOn>().mis = HitSprites.Miss;
         Damage1 damage = missile.AddComponent<Damage1>();
         damage.Damage = KitMissileDamage;
-        damage.Effect = ExplosionTemplates.Wreck;
+        damage.Effect = ExplosionTemplates.KitBlast;
         Exhaust(missile);
         Trail(missile, 3f, 0.8f, smoke);
         missile.AddComponent<ObjectPool1>();
@@ -127,6 +140,22 @@ public static class ProjectileTemplates
         SetMeFalse hide = flash.AddComponent<SetMeFalse>();
         hide.timer = 0.05f;
         hide.toBeDestroy = true;
+        return flash;
+    });
+
+    /// <summary>The kit rack's launch flash: a glowing ball with a light that dies away in half a second,
+    /// reused from the kit's pool.</summary>
+    public static readonly Template KitMuzzleFlash = new("KitMuzzleFlash", () =>
+    {
+        GameObject flash = Flash();
+        flash.Name = "KitMuzzleFlash";
+        Light light = flash.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = flame;
+        light.Intensity = 2f;
+        light.Range = 40f;
+        flash.AddComponent<FlashLight1>().LightMult = 4f;
+        flash.AddComponent<ObjectPool1>();
         return flash;
     });
 
@@ -158,6 +187,9 @@ public static class ProjectileTemplates
         mover.MyParticleEffect = exhaust;
         Trail(missile, 3f, 0.8f, smoke);
         MissileDamage(missile, damage).ExplosionRadius = GuidedBlastRadius;
+        // The player's missile tells a miss on the HUD; the enemies' arms a moment after it leaves the rail.
+        if (tag == ProjectileTags.PlayerMissile) missile.AddComponent<HittexOn>().mis = HitSprites.Miss;
+        else missile.AddComponent<CollisionCashChecker>();
         return missile;
     }
 

@@ -26,6 +26,9 @@ public static class WeaponFitting
     /// <summary>The guided rack's lock cone: the least alignment of a target with the rack's forward.</summary>
     public const float KitLockCone = 0.97f;
 
+    /// <summary>The kit rack's launch flash is out in half a second; it goes back to the pool soon after.</summary>
+    public const float KitMuzzleLife = 0.6f;
+
     /// <summary>Every enemy the guided rack locks on.</summary>
     public static readonly string[] KitTargetTags = ["EnemyJet", "Enemy", "EnemyHeli", "CarrierShipEnemy", "OilRigEnemy", "SurvivalEnemy"];
 
@@ -100,6 +103,8 @@ public static class WeaponFitting
         launcher.AimDirection = KitLockCone;
         launcher.TimeToLock = 1f;
         launcher.SoundGun = [WeaponSounds.Guided];
+        launcher.Muzzle = ProjectileTemplates.KitMuzzleFlash;
+        launcher.MuzzleLifeTime = KitMuzzleLife;
         launcher.SoundReloading = WeaponSounds.Reloading;
         launcher.SoundReloaded = WeaponSounds.Reloaded;
         launcher.CrosshairTexture = KitSprites.Crosshair;

@@ -29,6 +29,9 @@ public sealed class CanonScript : Behaviour
     public GameObject? localBullet_;
     public GameObject? LocalMuzzle_;
     public Template? DestroyEffect_;
+
+    /// <summary>The missile on the cannon's rail, kept pointed at the player the cannon tracks.</summary>
+    public Enemy_Seeker_Missile? RailMissile_;
     public float FireRate = 0.1f;
     public int NumberOfFiresInOneTime = BurstSize;
     public float AgainFireTime_;
@@ -45,7 +48,7 @@ public sealed class CanonScript : Behaviour
     protected override void OnStart()
     {
         gameController_ = GameObject.Find("GameController")?.GetComponent<GameController>();
-        target = GameObject.FindWithTag("Player");
+        FindTarget();
         ForceAmount_ = StartedForce;
         countTime_ = AgainFireTime_;
     }
@@ -59,7 +62,7 @@ public sealed class CanonScript : Behaviour
     {
         if (!target.IsAlive)
         {
-            target = GameObject.FindWithTag("Player");
+            FindTarget();
             return;
         }
         if (!RealTarget_.IsAlive) RealTarget_ = AircraftParts.Find(target!.Transform, EnemyParts.CanonBulletTarget);
@@ -88,6 +91,12 @@ public sealed class CanonScript : Behaviour
         CancelInvoke(nameof(dothedamage));
         Invoke(nameof(dothedamage), DamageDelay);
         startdamage = true;
+    }
+
+    private void FindTarget()
+    {
+        target = GameObject.FindWithTag("Player");
+        if (RailMissile_ is not null) RailMissile_.TargetGO = target?.Transform;
     }
 
     private void FireShell()
@@ -131,6 +140,7 @@ public sealed class CanonScript : Behaviour
         }
         GameObject.SetActive(false);
         dead_ = true;
+        GetComponent<MapMarker>()?.Remove();
         if (DestroyEffect_ is not null) Destroy(Instantiate(DestroyEffect_, Transform.Position, Transform.Rotation), EffectLifeTime);
         Destroy(GameObject);
     }

@@ -14,6 +14,7 @@ public sealed class CameraSwitch : Behaviour
     public const string CrosshairTag = "Crosshair";
     public const string FlareDecoyTag = "RefFlareObj";
     public const int DefaultDecoys = 4;
+    public const string CockpitHitName = "HitEffevt_Non_VR_CockpitGO";
 
     public static CameraSwitch? instance;
 
@@ -26,6 +27,9 @@ public sealed class CameraSwitch : Behaviour
     public GameObject? NormalAim;
     public Camera? VR_CamSecondPart;
     public GameObject? MyFlareGO;
+
+    /// <summary>The cracked-glass overlay a glass hit shows in the cockpit view.</summary>
+    public GameObject? HitEffevt_Non_VR_CockpitGO;
     public Transform?[] FlareReference = [];
     public Transform?[] FlareReferenceTemp = [];
     public GameObject[] FlareReferenceObjs = [];
@@ -44,6 +48,9 @@ public sealed class CameraSwitch : Behaviour
         touchcamera_ = GameObject.Find(CamHelperName)?.GetComponent<TouchCameraRotation>();
         CrossHair = GameObject.FindWithTag(CrosshairTag);
         if (ImpFunctions.instance.IsAlive) CrossHairCam = ImpFunctions.instance!.CrosshairCam;
+        // The HUD is the scene's and the aircraft is spawned into it, so the overlay is found on the HUD panel.
+        if (!HitEffevt_Non_VR_CockpitGO.IsAlive)
+            HitEffevt_Non_VR_CockpitGO = ImpFunctions.instance.AliveOrNull()?.gamePlayPanel.AliveOrNull()?.Transform.Find(CockpitHitName)?.GameObject;
         if (CrossHairCam.IsAlive) CrossHairCam!.SetActive(false);
     }
 

@@ -137,7 +137,7 @@ public sealed class Damage1 : DamageBase1
             MarkStruck(other, otherTag);
         }
         HitSomething = true;
-        GameController.instance.AliveOrNull()?.DeActivateRedMessage();
+        LookAtObject.TakeDownAlert(tag);
         Remove();
     }
 

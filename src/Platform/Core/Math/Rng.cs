@@ -4,82 +4,40 @@ namespace FlightCombat.Platform.Core.Math;
 
 /// <summary>
 /// The engine's shared random source. Seeded from the environment at start; <see cref="Seed"/> makes a run repeatable.
-/// Not thread-safe: the game draws on the main thread only.
+/// Looks and sounds that vary at random draw on <see cref="Effects"/>, so how a blast scatters never shifts the draws
+/// that decide play. Not thread-safe: the game draws on the main thread only.
 /// </summary>
 public static class Rng
 {
-    // 2^24 steps is the float mantissa's resolution; one extra step makes 1 itself reachable.
-    private const int UnitSteps = 1 << 24;
+    // Any fixed offset will do: it keeps the effects' sequence apart from play's under the same seed.
+    private const int EffectsSeedOffset = 0x5EED;
 
-    private static Random random = new();
+    private static RandomStream shared = new();
 
-    public static void Seed(int seed) => random = new Random(seed);
+    /// <summary>The draws of visual and audible variety: debris, hit variants, which clip plays.</summary>
+    public static RandomStream Effects { get; private set; } = new();
+
+    public static void Seed(int seed)
+    {
+        shared = new RandomStream(seed);
+        Effects = new RandomStream(seed + EffectsSeedOffset);
+    }
 
     /// <summary>A value in [minInclusive, maxExclusive), or minInclusive when the range is empty.</summary>
-    public static int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
+    public static int Range(int minInclusive, int maxExclusive) => shared.Range(minInclusive, maxExclusive);
 
     /// <summary>A value between the two ends, both included; the ends may come in either order.</summary>
-    public static float Range(float minInclusive, float maxInclusive)
-    {
-        float value = Mathf.LerpUnclamped(minInclusive, maxInclusive, Value);
-        // Rounding in the lerp can step a hair past an end.
-        return System.Math.Clamp(value, MathF.Min(minInclusive, maxInclusive), MathF.Max(minInclusive, maxInclusive));
-    }
+    public static float Range(float minInclusive, float maxInclusive) => shared.Range(minInclusive, maxInclusive);
 
     /// <summary>A value in [0, 1], both ends included.</summary>
-    public static float Value => random.Next(UnitSteps + 1) / (float)UnitSteps;
+    public static float Value => shared.Value;
 
-    public static Vector3 InsideUnitSphere
-    {
-        get
-        {
-            // Rejection keeps the spread uniform over the volume; about half of the draws are kept.
-            while (true)
-            {
-                var candidate = new Vector3(Signed(), Signed(), Signed());
-                if (candidate.LengthSquared() <= 1f) return candidate;
-            }
-        }
-    }
+    public static Vector3 InsideUnitSphere => shared.InsideUnitSphere;
 
-    public static Vector2 InsideUnitCircle
-    {
-        get
-        {
-            while (true)
-            {
-                var candidate = new Vector2(Signed(), Signed());
-                if (candidate.LengthSquared() <= 1f) return candidate;
-            }
-        }
-    }
+    public static Vector2 InsideUnitCircle => shared.InsideUnitCircle;
 
-    public static Vector3 OnUnitSphere
-    {
-        get
-        {
-            while (true)
-            {
-                // Points too near the centre have no reliable direction.
-                Vector3 inside = InsideUnitSphere;
-                float lengthSquared = inside.LengthSquared();
-                if (lengthSquared > 1e-6f) return inside / MathF.Sqrt(lengthSquared);
-            }
-        }
-    }
+    public static Vector3 OnUnitSphere => shared.OnUnitSphere;
 
     /// <summary>A rotation drawn uniformly over all orientations (Shoemake's method).</summary>
-    public static Quaternion RotationUniform
-    {
-        get
-        {
-            float u1 = Value, u2 = Value * 2f * MathF.PI, u3 = Value * 2f * MathF.PI;
-            float a = MathF.Sqrt(1f - u1), b = MathF.Sqrt(u1);
-            return Quaternion.Normalize(new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3),
-                b * MathF.Cos(u3)));
-        }
-    }
-
-    private static float Signed() => Value * 2f - 1f;
+    public static Quaternion RotationUniform => shared.RotationUniform;
 }

@@ -54,6 +54,15 @@ public static class Gui
         return clicked;
     }
 
+    /// <summary>Turns what is drawn next by <paramref name="degrees"/> (clockwise on screen) around a GUI point.</summary>
+    public static void RotateAroundPivot(float degrees, Vector2 pivot)
+    {
+        Matrix4x4 turn = Matrix4x4.CreateTranslation(-pivot.X, -pivot.Y, 0f)
+            * Matrix4x4.CreateRotationZ(degrees * Mathf.Deg2Rad)
+            * Matrix4x4.CreateTranslation(pivot.X, pivot.Y, 0f);
+        Matrix = turn * Matrix;
+    }
+
     public static void DrawTexture(Rect position, Sprite? image) =>
         Record(GuiCommandKind.Texture, position, "", labelStyle, image, false);
 
@@ -77,6 +86,7 @@ public static class Gui
         Matrix4x4 matrix = Matrix;
         float verticalScale = new Vector2(matrix.M21, matrix.M22).Length();
         GuiRecorder.Add(new GuiCommand(kind, RectMath.Transform(position, matrix), text ?? "", Color, style.TextColor * Color,
-            style.FontSize * verticalScale, style.Alignment, style.WordWrap, style.FontStyle, sprite, pressed));
+            style.FontSize * verticalScale, style.Alignment, style.WordWrap, style.FontStyle, sprite, pressed, position,
+            new Matrix3x2(matrix.M11, matrix.M12, matrix.M21, matrix.M22, matrix.M41, matrix.M42)));
     }
 }

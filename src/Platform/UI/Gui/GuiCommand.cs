@@ -1,3 +1,4 @@
+using System.Numerics;
 using FlightCombat.Platform.Core.Math;
 using FlightCombat.Platform.UI.Layout;
 using FlightCombat.Platform.UI.Widgets;
@@ -19,6 +20,9 @@ namespace FlightCombat.Platform.UI.Gui;
 /// <param name="FontStyle">The style's font style.</param>
 /// <param name="Sprite">The texture of a texture draw.</param>
 /// <param name="Pressed">A button held down by a pointer that pressed it.</param>
+/// <param name="Local">The rectangle as given, in GUI units.</param>
+/// <param name="Placement">The GUI matrix at the call, carrying <paramref name="Local"/> to screen pixels (rotations
+/// included), for textures drawn turned.</param>
 public readonly record struct GuiCommand(
     GuiCommandKind Kind,
     Rect Rect,
@@ -30,4 +34,6 @@ public readonly record struct GuiCommand(
     bool WordWrap,
     FontStyle FontStyle,
     Sprite? Sprite,
-    bool Pressed);
+    bool Pressed,
+    Rect Local,
+    Matrix3x2 Placement);
