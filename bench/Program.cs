@@ -23,6 +23,7 @@ public static class Program
         ["survival"] = SurvivalBenchmark.Run,
         ["localisation"] = LocalisationBenchmark.Run,
         ["menu"] = MenuBenchmark.Run,
+        ["mission-map"] = MissionMapBenchmark.Run,
         ["guidance"] = GuidanceBenchmark.Run,
         ["end-panel"] = EndPanelBenchmark.Run,
     };

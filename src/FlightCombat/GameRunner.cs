@@ -30,10 +30,10 @@ internal static class GameRunner
         Device.Services = services;
         if (options.Platform is not null) Device.Platform = DevicePlatform.Parse(options.Platform);
         if (options.Level is int level) NewMissionSelection.currentLoadedLevelNum = level;
-        // Until the menus exist, the mission starts with the stored control scheme, as the control panel would set it.
-        NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.StoredControls());
         if (options.Lang is string lang) LocalizationManager.languageOverride = LocalizationManager.IdForCode(lang);
         bool skipsBoot = options.Scene is not null || options.Level is not null;
+        // A shortcut past the menus flies with the stored scheme, as the control panel would have restored it.
+        if (skipsBoot) NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.StoredControls());
         string scene = options.Scene ?? (options.Level is not null ? MissionSceneBuilder.SceneName : GameScenes.FirstScene);
 
         DesktopHost? window = null;

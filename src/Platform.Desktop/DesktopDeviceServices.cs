@@ -42,6 +42,9 @@ public sealed class DesktopDeviceServices : DeviceServicesBase, IDeviceServices
     /// <summary>A setting: no portable call tells a desktop's graphics memory, so the figure of a common card stands in.</summary>
     public int GraphicsMemorySize { get; set; } = 2048;
 
+    // Raylib draws through OpenGL on every desktop it runs on.
+    public string GraphicsDeviceType => "OpenGL";
+
     private NetworkState Network
     {
         get

@@ -60,6 +60,7 @@ public sealed class QualityInf : Behaviour
     protected override void OnCreate()
     {
         _ = CurrentQuality;
-        Prefs.SetString(PrefKeys.fxQualitySettings, StoredBool.True);
+        // Only a first default: the options panel's EFFECTS choice must survive every mission.
+        if (!Prefs.HasKey(PrefKeys.fxQualitySettings)) Prefs.SetString(PrefKeys.fxQualitySettings, StoredBool.True);
     }
 }

@@ -11,6 +11,7 @@ public sealed class HeadlessDeviceServices : DeviceServicesBase, IDeviceServices
     public string SystemLanguage { get; set; } = "English";
     public int SystemMemorySize { get; set; } = 4096;
     public int GraphicsMemorySize { get; set; } = 1024;
+    public string GraphicsDeviceType => "Null";
 
     /// <summary>The addresses that passed the check, as they were given.</summary>
     public IReadOnlyList<string> OpenedUrls => openedUrls;

@@ -22,6 +22,9 @@ public interface IDeviceServices
     /// <summary>The graphics card's memory in MB.</summary>
     int GraphicsMemorySize { get; }
 
+    /// <summary>The name of the graphics interface the picture is drawn with.</summary>
+    string GraphicsDeviceType { get; }
+
     /// <summary>Set by <see cref="Quit"/>; the host loop reads it and ends the process.</summary>
     bool QuitRequested { get; }
 

@@ -1,5 +1,6 @@
 using FlightCombat.Platform.Audio;
 using FlightCombat.Platform.Core;
+using FlightCombat.Platform.Input;
 using FlightCombat.Platform.Storage;
 using FlightCombat.Platform.UI.Widgets;
 
@@ -52,18 +53,22 @@ public class MenuMusicTests : GameTest
     }
 
     [Fact]
-    public void PlayThenStartLoadsTheFirstMissionWhileTheLabelCountsTheLoad()
+    public void PlayNextAndTheConfirmedGamepadLoadTheMissionSelectionWhileTheLabelCountsTheLoad()
     {
         EnterMenu();
-        NewMissionSelection.currentLoadedLevelNum = 7;
+        SceneManager.Register(NewVR_ControllerSensitivity.MissionSelectionScene, _ => new GameObject("MissionSelectionStandIn"));
         KeyValueStore.Main.SetInt(PrefKeys.PilotBought, 15);
+        var pad = new ScriptedInputDevice();
+        pad.ConnectJoystick();
+        Input.Device = pad;
         GameObject.Find("PlayBtn")!.GetComponent<Button>()!.OnClick.Invoke();
         Host.StepSeconds(1.1);
-        GameObject.Find("StartBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+        GameObject.Find("NextBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+        GameObject.Find("GamepadBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+        GameObject.Find("OkBtn")!.GetComponent<Button>()!.OnClick.Invoke();
         Host.Step();
         Assert.Matches(@"^\d+%$", GameObject.Find("LoadingPercentage")!.GetComponent<Text>()!.Value);
         Host.Step(5);
-        Assert.Equal(MissionSceneBuilder.SceneName, SceneManager.GetActiveScene().Name);
-        Assert.Equal(LevelCatalog.FirstMission, NewMissionSelection.currentLoadedLevelNum);
+        Assert.Equal(NewVR_ControllerSensitivity.MissionSelectionScene, SceneManager.GetActiveScene().Name);
     }
 }

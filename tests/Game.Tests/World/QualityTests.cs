@@ -67,15 +67,18 @@ public class QualityTests : GameTest
         Assert.Equal(Quality.Worst, QualityInf.CurrentQuality);
     }
 
-    [Fact]
-    public void EveryComponentRatesTheDeviceAndSwitchesTheEffectsOn()
+    [Theory]
+    [InlineData(null, "True")]
+    [InlineData("False", "False")]
+    [InlineData("True", "True")]
+    public void EveryComponentRatesTheDeviceAndSwitchesTheEffectsOnOnlyWhenNoChoiceIsStored(string? stored, string after)
     {
         Device(1920, 1080, 8000, 2000);
-        Prefs.SetString(PrefKeys.fxQualitySettings, StoredBool.False);
+        if (stored is not null) Prefs.SetString(PrefKeys.fxQualitySettings, stored);
 
         new GameObject("Quality").AddComponent<QualityInf>();
 
         Assert.True(QualityInf.hasInit);
-        Assert.Equal(StoredBool.True, Prefs.GetString(PrefKeys.fxQualitySettings));
+        Assert.Equal(after, Prefs.GetString(PrefKeys.fxQualitySettings));
     }
 }

@@ -57,6 +57,7 @@ public static class MainMenuBars
         Button quit = MenuWidgets.Button("QuitBtn", bottom, "QUIT", left, new Vector2(30f, 0f), new Vector2(200f, 70f), MenuWidgets.Red, menu.OnQuitClick);
         UiFactory.Image("Power", quit.GameObject, left, new Vector2(14f, 0f), new Vector2(36f, 36f), Color.White, MainMenuSprites.Power).RaycastTarget = false;
         MenuWidgets.Button("PlayBtn", bottom, "PLAY", MenuScreens.Centre, Vector2.Zero, new Vector2(340f, 96f), MenuWidgets.Green, menu.OnPlayBtnClick, 46);
+        MenuWidgets.Button("OptionsBtn", bottom, "OPTIONS", left, new Vector2(250f, 0f), new Vector2(190f, 64f), MenuWidgets.Slate, menu.OnOptionsBtnClick, 24);
         menu.rateUsBtn = MenuWidgets.Button("RateUsBtn", bottom, "RATE US", left, new Vector2(860f, 0f), new Vector2(190f, 64f), MenuWidgets.Blue, menu.RateUsClicked, 24);
         MenuWidgets.Button("PrivacyBtn", bottom, "PRIVACY", left, new Vector2(1075f, 0f), new Vector2(170f, 64f), MenuWidgets.Slate, menu.PrivacyPolicyButtonClick, 24);
     }

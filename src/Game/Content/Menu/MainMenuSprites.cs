@@ -56,6 +56,22 @@ public static class MainMenuSprites
     public static readonly Sprite Power = Icon("Power", (x, y, r) =>
         r is > 0.6f and < 0.78f && !(y > 0.2f && MathF.Abs(x) < 0.3f) || MathF.Abs(x) < 0.09f && y is > 0f and < 0.9f);
 
+    /// <summary>An island: a hump of land on a wavy sea line, a palm trunk and its crown.</summary>
+    public static readonly Sprite Island = Icon("Island", (x, y, r) =>
+        y < -0.3f && y > -0.45f - 0.08f * MathF.Sin(x * 9f) && MathF.Abs(x) < 0.95f
+        || y >= -0.3f && y < -0.3f + 0.35f * (1f - x * x / 0.5f)
+        || MathF.Abs(x - 0.1f - 0.15f * (y + 0.1f)) < 0.05f && y is > -0.1f and < 0.55f
+        || MathF.Abs((x - 0.2f) * (x - 0.2f) / 0.25f + (y - 0.6f) * (y - 0.6f) / 0.02f - 1f) < 0.6f && y > 0.55f);
+
+    /// <summary>A gun sight: a ring, four ticks and a centre dot.</summary>
+    public static readonly Sprite Crosshair = Icon("Crosshair", (x, y, r) =>
+        r is > 0.6f and < 0.72f || r < 0.1f || (MathF.Abs(x) < 0.05f || MathF.Abs(y) < 0.05f) && r is > 0.3f and < 0.95f);
+
+    /// <summary>A padlock: a shackle arch over a body with a keyhole.</summary>
+    public static readonly Sprite Padlock = Icon("Padlock", (x, y, r) =>
+        MathF.Abs(x) < 0.7f && y is > -0.85f and < 0.1f && !(MathF.Abs(x) < 0.1f && y is > -0.55f and < -0.15f)
+        || y >= 0.1f && MathF.Abs(MathF.Sqrt(x * x + (y - 0.1f) * (y - 0.1f)) - 0.45f) < 0.12f);
+
     /// <summary>Square icons over -1..1 on both axes, y upwards.</summary>
     private static Sprite Icon(string name, Func<float, float, float, bool> shape) => new(name, Size, Size, (px, py) =>
     {

@@ -13,21 +13,6 @@ public static class MenuDialogs
     private static readonly Vector2 centre = MenuScreens.Centre;
     private static readonly Vector2 message = new(560f, 90f);
 
-    /// <summary>The control and mode panel, for now START into the first mission and BACK, on a canvas of its own
-    /// over the menu's, so it stays up while the menu under it sleeps.</summary>
-    public static void ControlAndMode(MenuManager menu)
-    {
-        GameObject canvas = UiFactory.Canvas("SelectionCanvas", sortingOrder: 1);
-        GameObject panel = MenuWidgets.Dialog("SelectionSceneGO", canvas, "MISSIONS", new Vector2(640f, 360f));
-        var modes = panel.AddComponent<NewVR_ControllerSensitivity>();
-        GameObject card = MenuWidgets.CardOf(panel);
-        MenuWidgets.Label("Mission", card, "MISSION 1", centre, new Vector2(0f, 40f), message, 40);
-        MenuWidgets.Button("StartBtn", card, "START", centre, new Vector2(120f, -100f), new Vector2(200f, 76f), MenuWidgets.Green, modes.StartFirstMission, 32);
-        MenuWidgets.Button("BackBtn", card, "BACK", centre, new Vector2(-120f, -100f), new Vector2(200f, 76f), MenuWidgets.Slate, menu.OnModeSelectionBackBtnClick, 32);
-        modes.LoadingPercentage = Loading(panel);
-        menu.SelectionSceneGO = panel;
-    }
-
     public static void OutOfPilots(MenuManager menu, GameObject canvas)
     {
         GameObject dialog = MenuWidgets.Dialog("OutOfPilotsDlg", canvas, "OUT OF PILOTS", new Vector2(640f, 340f));
@@ -52,19 +37,26 @@ public static class MenuDialogs
 
     public static void Quit(MenuManager menu, GameObject canvas)
     {
-        GameObject dialog = MenuWidgets.Dialog("QuitPanel", canvas, "Leave the game?", new Vector2(600f, 300f));
+        GameObject dialog = MenuWidgets.Dialog("QuitPanel", canvas, "Leave the game?", new Vector2(600f, 440f));
         GameObject card = MenuWidgets.CardOf(dialog);
-        MenuWidgets.Button("YesBtn", card, "YES", centre, new Vector2(-120f, -60f), new Vector2(200f, 76f), MenuWidgets.Red, menu.OnQuitYesBtnClick, 32);
-        MenuWidgets.Button("NoBtn", card, "NO", centre, new Vector2(120f, -60f), new Vector2(200f, 76f), MenuWidgets.Green, menu.OnQuitNoBtnClick, 32);
+        Image picture = UiFactory.Image("PromotionPicture", card, centre, new Vector2(0f, 40f), new Vector2(360f, 180f), Color.White);
+        var promotion = picture.GameObject.AddComponent<QuitPanelUTMmanager>();
+        promotion.quitpanel = PromotionPictures.Build();
+        promotion.adwork = picture;
+        var open = picture.GameObject.AddComponent<Button>();
+        open.TargetGraphic = picture;
+        open.OnClick.AddListener(promotion.changeurl);
+        MenuWidgets.Button("YesBtn", card, "YES", centre, new Vector2(-120f, -150f), new Vector2(200f, 76f), MenuWidgets.Red, menu.OnQuitYesBtnClick, 32);
+        MenuWidgets.Button("NoBtn", card, "NO", centre, new Vector2(120f, -150f), new Vector2(200f, 76f), MenuWidgets.Green, menu.OnQuitNoBtnClick, 32);
         menu.QuitPanel = dialog;
         menu.QuitInnerDlg = card;
     }
 
     /// <summary>A loading overlay, hidden; its percentage label is returned, the overlay being the label's parent.</summary>
-    public static Text Loading(GameObject parent)
+    public static Text Loading(GameObject parent, string name = "LoadingScreen", string title = "LOADING")
     {
-        GameObject overlay = MenuWidgets.Backdrop("LoadingScreen", parent, 0.85f);
-        MenuWidgets.Label("LoadingText", overlay, "LOADING", centre, new Vector2(0f, 40f), new Vector2(600f, 60f), 40);
+        GameObject overlay = MenuWidgets.Backdrop(name, parent, 0.85f);
+        MenuWidgets.Label("LoadingText", overlay, title, centre, new Vector2(0f, 40f), new Vector2(600f, 60f), 40);
         Text percentage = UiFactory.Label("LoadingPercentage", overlay, "", centre, new Vector2(0f, -30f), new Vector2(300f, 50f), 34);
         overlay.SetActive(false);
         return percentage;

@@ -16,6 +16,8 @@ public static class GameScenes
         SceneManager.Register(QuorlaSplashSceneBuilder.SceneName, QuorlaSplashSceneBuilder.Build);
         SceneManager.Register(SplashSceneBuilder.SceneName, SplashSceneBuilder.Build);
         SceneManager.Register(NewMenuSceneBuilder.SceneName, NewMenuSceneBuilder.Build);
+        SceneManager.Register(MissionSelectionSceneBuilder.SceneName, MissionSelectionSceneBuilder.Build);
+        SceneManager.Register(ModeSelectionSceneBuilder.SceneName, ModeSelectionSceneBuilder.Build);
         SceneManager.Register(MissionSceneBuilder.SceneName, MissionSceneBuilder.Build);
         SceneManager.Register(MultiPlayerSceneBuilder.SceneName, MultiPlayerSceneBuilder.Build);
         SceneManager.Register(PausePanelSceneBuilder.SceneName, PausePanelSceneBuilder.Build);

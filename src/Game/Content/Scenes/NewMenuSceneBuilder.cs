@@ -26,8 +26,9 @@ public static class NewMenuSceneBuilder
         GameObject main = UiFactory.Stretch("MainMenuPanel", canvas);
         menu.MainMenuPanel = main;
         MenuDialogs.FrameCounter(canvas);
-        MenuDialogs.ControlAndMode(menu);
+        ControlModePanel.Build(menu);
         GameObject settings = MenuDialogs.Settings(menu, canvas);
+        OptionsPanel.Build(menu, canvas);
         GameObject vrChoice = VrViewPanels.Build(canvas);
         ScreenManager languages = LanguagePopup.Build(canvas);
         MenuDialogs.OutOfPilots(menu, canvas);

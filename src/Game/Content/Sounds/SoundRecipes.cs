@@ -72,6 +72,16 @@ public static class SoundRecipes
         return Synth.Clip("RadioStatic", Synth.Normalize(loop, 0.8f));
     }
 
+    /// <summary>Wind over the sea: low rumbling noise with slow gusts and a breaking wave, looping.</summary>
+    public static AudioClip SeaWind()
+    {
+        int length = Synth.SampleCount(4f);
+        float[] loop = Synth.MakeLoop(Synth.LowPass(Synth.WhiteNoise(4.5f, 91), 600f), length);
+        float[] gust = Synth.LoopTone(Waveform.Sine, 0.5f, length);
+        for (int i = 0; i < length; i++) loop[i] *= 0.6f + 0.4f * gust[i];
+        return Synth.Clip("SeaWind", Synth.Normalize(loop, 0.5f));
+    }
+
     /// <summary>Two bars at 120 beats a minute (A minor, F, C, G): bass, arpeggio, kick and hi-hat, looping.</summary>
     public static AudioClip MusicLoop()
     {

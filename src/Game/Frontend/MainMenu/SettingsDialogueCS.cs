@@ -155,7 +155,8 @@ public sealed class SettingsDialogueCS : Behaviour
         if (second.IsAlive) second!.Color = firstChosen ? UnselectedColor : SelectedColor;
     }
 
-    private static void Colour(GameObject? icon, Text? caption, bool on)
+    /// <summary>A switch's icon and caption in the on or the off colour.</summary>
+    public static void Colour(GameObject? icon, Text? caption, bool on)
     {
         Color32 colour = on ? OnColor : OffColor;
         Image? image = icon.IsAlive ? icon!.GetComponent<Image>() : null;

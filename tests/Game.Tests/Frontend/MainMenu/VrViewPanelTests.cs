@@ -64,20 +64,19 @@ public class VrViewPanelTests : MenuScene
     }
 
     [Fact]
-    public void WithoutTheScreensItLeadsToThePanelsWarnAndCloseOverTheMenu()
+    public void ItsBackWarnsWithoutTheOlderMenuAndItsOkLeadsToTheMissionMap()
     {
         using var log = new WarningLog();
         EnterMenu();
         Tap("VrViewBtn");
-        Tap("OkBtn");
-        Assert.True(VR_Non_VR_Manager.PlayWithTouchControls);
-        Assert.False(Choice.GameObject.ActiveSelf);
-        Tap("VrViewBtn");
         Tap("BackBtn");
         Assert.False(Choice.GameObject.ActiveSelf);
         Assert.Equal(NewMenuSceneBuilder.SceneName, SceneManager.GetActiveScene().Name);
-        Assert.Contains(log.Messages, m => m.Contains("\"MissionSelection\"", StringComparison.Ordinal));
         Assert.Contains(log.Messages, m => m.Contains("\"MarluxMainMenu\"", StringComparison.Ordinal));
+        Tap("VrViewBtn");
+        Tap("OkBtn");
+        Assert.True(VR_Non_VR_Manager.PlayWithTouchControls);
+        Assert.Equal(NewMissionSelection.SceneName, SceneManager.GetActiveScene().Name);
     }
 
     [Fact]
