@@ -8,6 +8,9 @@ public sealed class UdpSenderTransform : Behaviour
     /// <summary>The addresses of the other players of the room.</summary>
     public List<string> roster = new();
 
+    /// <summary>Position updates a second once the match streams; the room hub sets it.</summary>
+    public float frames_;
+
     public List<LanDatagram> Outbox { get; } = new();
 
     public void PlayerGotHitTellOthers(int health) => Outbox.Add(new LanDatagram(null, LanHitMessage.ClientHit(health)));
