@@ -19,6 +19,7 @@ public static class Program
         ["enemies"] = EnemiesBenchmark.Run,
         ["jet"] = JetBenchmark.Run,
         ["localisation"] = LocalisationBenchmark.Run,
+        ["lan"] = LanBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)

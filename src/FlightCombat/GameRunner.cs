@@ -33,6 +33,18 @@ internal static class GameRunner
         // Until the menus exist, the mission starts with the stored control scheme, as the control panel would set it.
         NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.StoredControls());
         if (options.Lang is string lang) LocalizationManager.languageOverride = LocalizationManager.IdForCode(lang);
+        // Only a player's own windowed game may reach past loopback: never a headless run or CI.
+        LanEndpoints.Current = new LanEndpoints
+        {
+            BindAddress = options.Bind,
+            Peers = options.Peers,
+            LoopbackOnly = options.Headless || Environment.GetEnvironmentVariable("CI") == "true",
+        };
+        if (options.Lan)
+        {
+            ModeSelectionManager.modeSelector = 1;
+            KeyValueStore.Main.SetInt(PrefKeys.Mode, 1);
+        }
         bool skipsBoot = options.Scene is not null || options.Level is not null;
         string scene = options.Scene ?? (options.Level is not null ? MissionSceneBuilder.SceneName : GameScenes.FirstScene);
 

@@ -441,12 +441,10 @@ public sealed class NetworkHandler : Behaviour
             case LanMessageKind.Disconnect:
                 HearDisconnect(address);
                 break;
-            case LanMessageKind.Dropped:
-                Log.Debug($"LAN: {payload.Length}-byte datagram from {address} is no message");
-                break;
             default:
-                // Starts, hits, health, deaths and positions belong to a match, and none has started here.
-                Log.Debug($"LAN: {kind} from {address} dropped outside a match");
+                // Starts, hits, health, deaths and positions belong to a match, and none has started here. The
+                // line is built only when asked for: positions come ten times a second from every player.
+                if (Log.MinimumLevel <= LogLevel.Debug) Log.Debug($"LAN: {kind} ({payload.Length} bytes) from {address} dropped");
                 break;
         }
     }

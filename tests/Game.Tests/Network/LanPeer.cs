@@ -1,6 +1,7 @@
 using System.Net;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Hosting;
+using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Game.Tests.Network;
 
@@ -29,6 +30,12 @@ public sealed class LanPeer : IDisposable
         Hub.sender_ = Sender;
         Hub.receiver_ = Receiver;
         Hub.jets_name = Aircraft;
+        // The panels whose being shown the hub's timers read.
+        Hub.invite_popUp = Panel("Invite");
+        Hub.waitingToJoin = Panel("Joining");
+        Hub.multi_popUp = Panel("Lobby");
+        Hub.multi_popUp.SetActive(true);
+        Hub.roomName = new GameObject("RoomName").AddComponent<InputField>();
         go.SetActive(true);
     }
 
@@ -45,6 +52,40 @@ public sealed class LanPeer : IDisposable
     public UdpReceiver Receiver { get; }
     public string Address => Endpoints.BindAddress!.ToString();
 
+    private static GameObject Panel(string name)
+    {
+        var panel = new GameObject(name);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The room's creator presses CREATE ROOM with the name in the field.</summary>
+    public void CreateRoom(string name = NetworkHandler.DefaultRoomName)
+    {
+        Hub.roomName!.SetTextWithoutNotify(name);
+        Hub.CreateRoom();
+    }
+
+    /// <summary>Picks the first room listed and asks to join it.</summary>
+    public void JoinFirstRoom(HeadlessHost host)
+    {
+        if (!StepUntil(host, () => Hub.rooms_list.Count > 0, frames: 180)) throw new InvalidOperationException($"{Address} heard no room");
+        Hub.room_index = 0;
+        Hub.JoinRoom();
+    }
+
+    /// <summary>This host takes the client in: the client asks, the host accepts, the roster reaches the client.</summary>
+    public void Admit(HeadlessHost host, LanPeer client)
+    {
+        client.JoinFirstRoom(host);
+        if (!StepUntil(host, () => Hub.ip_temp_ == client.Address && Hub.invite_popUp!.ActiveSelf)) throw new InvalidOperationException("no request came");
+        Hub.ConfirmClient();
+        if (!StepUntil(host, () => client.Hub.connected_ && client.Hub.list_of_clients.Count == Hub.list_of_clients.Count))
+            throw new InvalidOperationException("the roster did not come");
+    }
+
+    public void Hear(string text, string from) => Hub.messageHandler(LanText.Encode(text), from);
+
     /// <summary>Steps the game until the condition holds, giving the receive threads real time to deliver.</summary>
     public static bool StepUntil(HeadlessHost host, Func<bool> condition, int frames = 600)
     {
@@ -52,7 +93,7 @@ public sealed class LanPeer : IDisposable
         {
             if (condition()) return true;
             host.Step();
-            if (i % 4 == 0) Thread.Sleep(1);
+            Thread.Sleep(1);
         }
         return condition();
     }
