@@ -37,6 +37,10 @@ public sealed class NetworkHandler : Behaviour
     public Transform? room_list_panel, client_list_panel;
     public GameObject? room_list_btn, client_list_btn;
     public GameObject? clickSound;
+    public System.Numerics.Vector3[] player_positions = new System.Numerics.Vector3[LanMessage.MaxPlayers];
+    public System.Numerics.Vector3[] player_rotations = new System.Numerics.Vector3[LanMessage.MaxPlayers];
+    public List<MultiObjects> replicaTemplates = new();
+    public bool multi_bool;
 
     // State.
     public bool im_server;
@@ -57,10 +61,15 @@ public sealed class NetworkHandler : Behaviour
     public UdpSender? sender_;
     public UdpReceiver? receiver_;
 
+    // Placement, for the rematch: the own aircraft's spawn, and the replica made last with its spawn.
+    public System.Numerics.Vector3 clientSpawnPos, clientSpawnRot, mySpawnPos, mySpawnRot;
+    public GameObject? temp_player;
+
     // The host a join request went to while its answer is awaited, and the host of the room joined.
     private string? askedHost;
     private string? roomHost;
     private GameObject? markedRow;
+    private bool placed;
 
     public bool WaitingToJoin => askedHost is not null;
 
@@ -360,6 +369,7 @@ public sealed class NetworkHandler : Behaviour
         start_popUp?.SetActive(false);
         im_server = false;
         connected_ = false;
+        placed = false;
         start_broadCast = false;
         roomHost = null;
     }
@@ -441,9 +451,24 @@ public sealed class NetworkHandler : Behaviour
             case LanMessageKind.Disconnect:
                 HearDisconnect(address);
                 break;
+            case LanMessageKind.GameStart when !im_server && address == roomHost && !placed:
+                PlacePlayers();
+                break;
+            case LanMessageKind.GotHit when PlacedMember(address):
+                PlayerGotHit(LanText.Decode(payload));
+                break;
+            case LanMessageKind.ClientHit when PlacedMember(address):
+                ClientGotHit(address, LanText.Decode(payload));
+                break;
+            case LanMessageKind.Died when PlacedMember(address):
+                PlayerDied(address);
+                break;
+            case LanMessageKind.Position when PlacedMember(address):
+                SendInfoToRelativePlayer(payload, address);
+                break;
             default:
-                // Starts, hits, health, deaths and positions belong to a match, and none has started here. The
-                // line is built only when asked for: positions come ten times a second from every player.
+                // Out of place, or from outside the match. The line is built only when asked for: positions
+                // come ten times a second from every player.
                 if (Log.MinimumLevel <= LogLevel.Debug) Log.Debug($"LAN: {kind} ({payload.Length} bytes) from {address} dropped");
                 break;
         }
@@ -534,7 +559,8 @@ public sealed class NetworkHandler : Behaviour
     /// <summary>At the host: one player leaves the room.</summary>
     private void DisconnectOnlyPlayer(ClientInfo leaver)
     {
-        if (leaver.obj_.IsAlive) Destroy(leaver.obj_!);
+        // A leaver's replica dies as if shot: the host scores the kill.
+        leaver.obj_.AliveOrNull()?.GetComponent<UdpReceiveTransform>()?.PlayerDied(GameObject);
         list_of_clients.Remove(leaver);
         CreateClientListUI();
     }
@@ -556,6 +582,7 @@ public sealed class NetworkHandler : Behaviour
         }
         list_of_clients.RemoveAll(entry => entry.ip_ != my_IpAddress);
         connected_ = false;
+        placed = false;
         roomHost = null;
         multi_popUp?.SetActive(true);
         waitingToStartGame?.SetActive(false);
@@ -576,6 +603,166 @@ public sealed class NetworkHandler : Behaviour
         if (!paused) return;
         start_broadCast = false;
         PressDisconnect();
+    }
+
+    // The match.
+
+    /// <summary>The host's START: everyone is told, the advert stops, and the players are placed a second later.</summary>
+    public void GameStartServer()
+    {
+        Click();
+        if (!im_server || connected_ || list_of_clients.Count < 2) return;
+        foreach (ClientInfo entry in list_of_clients) sender_?.SendNetworkMessage(LanMessage.GameStart, entry.ip_);
+        connected_ = true;
+        Invoke(nameof(PlacePlayers), 1f);
+        start_popUp?.SetActive(false);
+        game_canvas?.SetActive(true);
+        topBarObj?.SetActive(false);
+    }
+
+    /// <summary>The own aircraft to its spawn, flying again; a replica of every other player at theirs.</summary>
+    public void PlacePlayers()
+    {
+        if (placed) return;
+        placed = true;
+        foreach (ClientInfo entry in list_of_clients)
+        {
+            int id = Math.Clamp(entry.id_, 0, LanMessage.MaxPlayers - 1);
+            if (entry.ip_ == my_IpAddress)
+            {
+                if (Control_obj.IsAlive) PlaceOwn(entry, id);
+                continue;
+            }
+            PlaceReplica(entry, id);
+        }
+        waitingToStartGame?.SetActive(false);
+        multi_canvas?.SetActive(false);
+        game_canvas?.SetActive(true);
+        topBarObj?.SetActive(false);
+    }
+
+    private void PlaceOwn(ClientInfo entry, int id)
+    {
+        GameObject aircraft = Control_obj!;
+        entry.obj_ = aircraft;
+        UdpSenderTransform stream = aircraft.GetComponent<UdpSenderTransform>() ?? aircraft.AddComponent<UdpSenderTransform>();
+        stream.player_number = entry.id_;
+        stream.player_ip = entry.ip_;
+        stream.network_ = this;
+        if (stream.name_text is not null) stream.name_text.Value = entry.name_;
+        stream.Enabled = true;
+        if (aircraft.GetComponent<JetController>() is { } jet) jet.Enabled = true;
+        if (aircraft.GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
+        aircraft.Transform.Position = player_positions[id];
+        aircraft.Transform.EulerAngles = player_rotations[id];
+        (clientSpawnPos, clientSpawnRot) = (player_positions[id], player_rotations[id]);
+    }
+
+    private void PlaceReplica(ClientInfo entry, int id)
+    {
+        Template? template = replicaTemplates.FirstOrDefault()?.Object_.FirstOrDefault();
+        if (template is null)
+        {
+            Log.Warning("LAN: no replica template; the other players stay unseen");
+            return;
+        }
+        GameObject replica = Instantiate(template, player_positions[id], System.Numerics.Quaternion.Identity);
+        temp_player = replica;
+        mySpawnPos = replica.Transform.Position;
+        mySpawnRot = replica.Transform.EulerAngles;
+        ShowModel(replica, entry.jet_index);
+        UdpReceiveTransform link = replica.GetComponent<UdpReceiveTransform>() ?? replica.AddComponent<UdpReceiveTransform>();
+        link.player_ip = entry.ip_;
+        link.network_ = this;
+        if (game_canvas is not null)
+            link.show_player_id = UiFactory.Label("PlayerLabel" + id, game_canvas, "", new System.Numerics.Vector2(0.5f, 0.5f),
+                System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200f, 30f), 22, MenuScreens.Gold);
+        link.ShowPlayer(entry.id_);
+        replica.Transform.EulerAngles = player_rotations[id];
+        entry.obj_ = replica;
+        replica.Name = entry.name_;
+        if (replica.GetComponent<DamageManager>() is { } hull) hull.hp = entry.health_;
+        replica.Tag = "EnemyJet";
+    }
+
+    /// <summary>The models sit under the body, one per aircraft; the player's flies, an unknown one shows the first.</summary>
+    private static void ShowModel(GameObject replica, int index)
+    {
+        if (replica.Transform.ChildCount == 0) return;
+        Transform body = replica.Transform.GetChild(0);
+        if (index < 0 || index >= body.ChildCount)
+        {
+            Log.Warning($"LAN: aircraft {index} has no model on the replica; the first is shown");
+            index = 0;
+        }
+        for (int i = 0; i < body.ChildCount; i++) body.GetChild(i).GameObject.SetActive(i == index);
+    }
+
+    private bool PlacedMember(string address) =>
+        placed && address != my_IpAddress && list_of_clients.Any(entry => entry.ip_ == address && entry.obj_.IsAlive);
+
+    public void SendInfoToRelativePlayer(ReadOnlySpan<byte> packet, string address)
+    {
+        foreach (ClientInfo entry in list_of_clients)
+            if (entry.ip_ == address) entry.obj_.AliveOrNull()?.GetComponent<UdpReceiveTransform>()?.SendDataStream(packet);
+    }
+
+    public void PlayerGotHitTellRealPlayer(string address, string damage) =>
+        sender_?.SendNetworkMessage(LanHitMessage.GotHit(damage), address);
+
+    /// <summary>A relayed hit on the own aircraft, held to its full health (the network kill passes as it is).</summary>
+    public void PlayerGotHit(string message)
+    {
+        ClientInfo? own = list_of_clients.Find(entry => entry.ip_ == my_IpAddress);
+        if (own?.obj_.AliveOrNull()?.GetComponent<UdpSenderTransform>() is not { } stream) return;
+        int full = own.obj_!.GetComponent<DamageManager>()?.StartingHealth ?? 0;
+        int damage = LanText.LastInteger(message);
+        stream.PlayerGotHit(damage == DamageManager.NetworkKill ? damage : Math.Clamp(damage, 0, Math.Max(0, full)));
+    }
+
+    public void PlayerGotHitTellOthers(int health)
+    {
+        string text = LanHitMessage.ClientHit(my_IpAddress, Math.Max(0, health));
+        foreach (ClientInfo entry in list_of_clients)
+            if (entry.ip_ != my_IpAddress) sender_?.SendNetworkMessage(text, entry.ip_);
+    }
+
+    /// <summary>The owner's health after a hit, written to its replica: never above what it joined with.</summary>
+    public void ClientGotHit(string address, string message)
+    {
+        int? points = LanMessage.ClientHitPoints(message);
+        ClientInfo? entry = list_of_clients.Find(e => e.ip_ == address);
+        if (points is null || entry?.obj_.AliveOrNull() is not { } replica) return;
+        if (replica.GetComponent<UdpReceiveTransform>() is not { died_: false } || replica.GetComponent<DamageManager>() is not { } hull) return;
+        hull.hp = Math.Clamp(points.Value, 0, entry.health_);
+    }
+
+    public void PlayerDiedTellOthers()
+    {
+        foreach (ClientInfo entry in list_of_clients)
+            if (entry.ip_ != my_IpAddress) sender_?.SendNetworkMessage(LanMessage.Died, entry.ip_);
+    }
+
+    public void PlayerDied(string address) =>
+        list_of_clients.Find(entry => entry.ip_ == address)?.obj_.AliveOrNull()?.GetComponent<UdpReceiveTransform>()?.PlayerDied(GameObject);
+
+    /// <summary>REMATCH: every aircraft still flying goes back to its own spawn.</summary>
+    public void rematch()
+    {
+        foreach (ClientInfo entry in list_of_clients)
+        {
+            if (!entry.obj_.IsAlive) continue;
+            int id = Math.Clamp(entry.id_, 0, LanMessage.MaxPlayers - 1);
+            entry.obj_!.Transform.Position = player_positions[id];
+            entry.obj_.Transform.EulerAngles = player_rotations[id];
+            if (entry.obj_.GetComponent<UdpReceiveTransform>() is { } link) link.temp_pos = link.target = player_positions[id];
+        }
+        Time.TimeScale = 1f;
+    }
+
+    public void ActivatePlayer()
+    {
+        if (multi_bool) Control_obj.AliveOrNull()?.SetActive(true);
     }
 
     // The own player.

@@ -27,6 +27,9 @@ public sealed class UdpSender : Behaviour
         Send(LanText.Encode(msg), destination);
     }
 
+    /// <summary>To everyone in the room: the position packets.</summary>
+    public void Broadcast(byte[] payload) => Send(payload, IPAddress.Broadcast);
+
     private void Send(byte[] payload, IPAddress destination)
     {
         if (udpSocket is null) return;

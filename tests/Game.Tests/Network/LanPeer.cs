@@ -1,6 +1,7 @@
 using System.Net;
 using FlightCombat.Platform.Core;
 using FlightCombat.Platform.Hosting;
+using FlightCombat.Platform.Physics;
 using FlightCombat.Platform.UI.Widgets;
 
 namespace FlightCombat.Game.Tests.Network;
@@ -82,6 +83,17 @@ public sealed class LanPeer : IDisposable
         Hub.ConfirmClient();
         if (!StepUntil(host, () => client.Hub.connected_ && client.Hub.list_of_clients.Count == Hub.list_of_clients.Count))
             throw new InvalidOperationException("the roster did not come");
+    }
+
+    /// <summary>This device's own aircraft, hit points 500, as the mission would spawn it; the lobby freezes it.</summary>
+    public GameObject GiveAircraft()
+    {
+        var aircraft = new GameObject("Own " + Address) { Tag = "Player" };
+        aircraft.AddComponent<Rigidbody>().UseGravity = false;
+        var hull = aircraft.AddComponent<DamageManager>();
+        hull.hp = hull.StartingHealth = 500;
+        Hub.Control_obj = aircraft;
+        return aircraft;
     }
 
     public void Hear(string text, string from) => Hub.messageHandler(LanText.Encode(text), from);

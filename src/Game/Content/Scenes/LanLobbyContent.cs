@@ -18,6 +18,9 @@ public static class LanLobbyContent
     public const string HandlerName = "NetWorkHandler";
     public const string CanvasName = "MultiCanvas";
 
+    public const float SpawnHalfSide = 600f;
+    public const float SpawnHeight = 600f;
+
     private static readonly Vector2 centre = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 1f);
     private static readonly Vector2 bottom = new(0.5f, 0f);
@@ -44,6 +47,8 @@ public static class LanLobbyContent
         hub.receiver_ = receiver;
         hub.jets_name = AircraftCatalog.All.Select(design => design.Name).ToArray();
         hub.game_canvas = gameCanvas;
+        hub.replicaTemplates = [new MultiObjects { Object_ = [ReplicaTemplates.Replica] }];
+        SpawnPoints(hub);
         hub.topBarObj = topBar;
 
         GameObject canvas = UiFactory.Canvas(CanvasName, sortingOrder: 20);
@@ -146,7 +151,7 @@ public static class LanLobbyContent
         hub.text_waiting = UiFactory.Label("Waiting", panel, "Waiting for players to join...", centre, Vector2.Zero, new Vector2(600f, 40f), 26).GameObject;
         hub.startPopupUserName = UiFactory.Label("FirstPlayer", panel, "", centre, new Vector2(0f, -100f), new Vector2(600f, 40f), 24).GameObject;
         hub.startPopupUserName.SetActive(false);
-        Button("StartBtn", panel, "START", bottom, new Vector2(0f, 60f), go, null);
+        Button("StartBtn", panel, "START", bottom, new Vector2(0f, 60f), go, hub.GameStartServer);
         hub.startgame_btn_disabled = Button("StartBtnOff", panel, "START", bottom, new Vector2(0f, 60f), grey, null).GameObject;
         Close(panel, hub);
     }
@@ -178,6 +183,18 @@ public static class LanLobbyContent
         for (int id = 0; id < LanMessage.MaxPlayers; id++)
             hub.p_names[id] = UiFactory.Label($"PlayerName{id}", bar, "", new Vector2((id + 0.5f) / LanMessage.MaxPlayers, 0.5f), Vector2.Zero,
                 new Vector2(240f, 40f), 22);
+    }
+
+    /// <summary>Four spawns on a square 1,200 units a side at height 600 round the map's centre, each facing it.</summary>
+    private static void SpawnPoints(NetworkHandler hub)
+    {
+        Vector2[] corners = [new(-1f, -1f), new(1f, 1f), new(1f, -1f), new(-1f, 1f)];
+        for (int id = 0; id < corners.Length; id++)
+        {
+            Vector2 at = corners[id] * SpawnHalfSide;
+            hub.player_positions[id] = new Vector3(at.X, SpawnHeight, at.Y);
+            hub.player_rotations[id] = new Vector3(0f, MathF.Atan2(-at.X, -at.Y) * Mathf.Rad2Deg, 0f);
+        }
     }
 
     private static void Rows(GameObject list)
