@@ -17,12 +17,12 @@ public class PositionStreamTests : GameTest, IDisposable
         listener.Bind(new IPEndPoint(IPAddress.Parse("127.0.0.3"), LanEndpoints.Port));
         peer = new LanPeer("127.0.0.2", "127.0.0.3");
         aircraft = peer.GiveAircraft();
-        // In the match: the lobby, which holds the time scale at 1, is away.
         peer.Hub.connected_ = true;
-        peer.Hub.multi_popUp!.SetActive(false);
         var stream = aircraft.AddComponent<UdpSenderTransform>();
         stream.network_ = peer.Hub;
         Host.Step();
+        // In the match: the lobby, which holds the time scale at 1, is away.
+        peer.Hub.multi_popUp!.SetActive(false);
     }
 
     public void Dispose()
