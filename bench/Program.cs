@@ -20,6 +20,7 @@ public static class Program
         ["jet"] = JetBenchmark.Run,
         ["localisation"] = LocalisationBenchmark.Run,
         ["lan"] = LanBenchmark.Run,
+        ["lan-match"] = LanMatchBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)

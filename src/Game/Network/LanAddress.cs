@@ -46,12 +46,19 @@ public static class LanAddress
 
     public static bool IsPeer(IPAddress address, bool loopbackAllowed)
     {
-        byte first = address.GetAddressBytes()[0];
+        byte first = FirstByte(address);
         if (first == 0 || first is >= 224 and <= 239 || address.Equals(IPAddress.Broadcast)) return false;
         return loopbackAllowed || first != LoopbackFirst;
     }
 
-    public static bool IsLoopback(IPAddress address) => address.GetAddressBytes()[0] == LoopbackFirst;
+    public static bool IsLoopback(IPAddress address) => FirstByte(address) == LoopbackFirst;
+
+    // Read in place: the hub asks every frame, and a copy of the bytes would be garbage each time.
+    private static byte FirstByte(IPAddress address)
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        return address.TryWriteBytes(bytes, out int written) && written > 0 ? bytes[0] : (byte)0;
+    }
 
     /// <summary>The dotted text of an address held as its four bytes in network order (first byte lowest).</summary>
     public static string Text(uint address)

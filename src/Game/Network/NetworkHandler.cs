@@ -70,6 +70,8 @@ public sealed class NetworkHandler : Behaviour
     private string? roomHost;
     private GameObject? markedRow;
     private bool placed;
+    private bool roomsChanged = true;
+    private string? labelledField;
 
     public bool WaitingToJoin => askedHost is not null;
 
@@ -151,12 +153,20 @@ public sealed class NetworkHandler : Behaviour
             if (expired.ui_list_item.IsAlive) Destroy(expired.ui_list_item!);
             rooms_list.Remove(expired);
             room_index = Math.Min(room_index, rooms_list.Count - 1);
+            roomsChanged = true;
         }
-        // The field offers the next free room number, unless the player is typing in it.
-        if (roomName is not null && !roomName.IsFocused) roomName.SetTextWithoutNotify(NextRoomName());
-        string label = " (" + (roomName?.Text ?? "") + ")";
-        if (ConnectedRoomText_ClientSide is not null) ConnectedRoomText_ClientSide.Value = label;
-        if (ConnectedRoomText_ServerSide is not null) ConnectedRoomText_ServerSide.Value = label;
+        // The field offers the next free room number, unless the player is typing in it. Texts are made again only
+        // when what they show changes: this runs every frame of a match too.
+        if (roomName is not null && !roomName.IsFocused && roomsChanged) roomName.SetTextWithoutNotify(NextRoomName());
+        roomsChanged = false;
+        string field = roomName?.Text ?? "";
+        if (field != labelledField)
+        {
+            labelledField = field;
+            string label = " (" + field + ")";
+            if (ConnectedRoomText_ClientSide is not null) ConnectedRoomText_ClientSide.Value = label;
+            if (ConnectedRoomText_ServerSide is not null) ConnectedRoomText_ServerSide.Value = label;
+        }
         if (rooms_list.Count == 0) join_btn_disabled?.SetActive(true);
     }
 
@@ -352,6 +362,7 @@ public sealed class NetworkHandler : Behaviour
             if (room.ui_list_item.IsAlive) Destroy(room.ui_list_item!);
         rooms_list.Clear();
         room_index = -1;
+        roomsChanged = true;
         foreach (ClientInfo entry in list_of_clients)
         {
             if (entry.ip_ == my_IpAddress)
@@ -487,6 +498,7 @@ public sealed class NetworkHandler : Behaviour
         RoomInfo? room = rooms_list.Find(r => r.ip_ == address);
         if (room is null)
         {
+            roomsChanged = true;
             rooms_list.Add(new RoomInfo(name, address));
             CreateRoomList();
             return;
@@ -494,6 +506,7 @@ public sealed class NetworkHandler : Behaviour
         room.timer_ = RoomInfo.Life;
         if (room.name_ == name) return;
         room.name_ = name;
+        roomsChanged = true;
         if (room.ui_list_item.IsAlive && room.ui_list_item!.Transform.ChildCount > 0
             && room.ui_list_item.Transform.GetChild(0).GameObject.GetComponent<Text>() is { } label) label.Value = name;
     }
@@ -698,8 +711,14 @@ public sealed class NetworkHandler : Behaviour
         for (int i = 0; i < body.ChildCount; i++) body.GetChild(i).GameObject.SetActive(i == index);
     }
 
-    private bool PlacedMember(string address) =>
-        placed && address != my_IpAddress && list_of_clients.Any(entry => entry.ip_ == address && entry.obj_.IsAlive);
+    // Loops, not queries: positions come ten times a second from every player and must cost no garbage.
+    private bool PlacedMember(string address)
+    {
+        if (!placed || address == my_IpAddress) return false;
+        foreach (ClientInfo entry in list_of_clients)
+            if (entry.ip_ == address && entry.obj_.IsAlive) return true;
+        return false;
+    }
 
     public void SendInfoToRelativePlayer(ReadOnlySpan<byte> packet, string address)
     {

@@ -16,6 +16,9 @@ public sealed class UdpSender : Behaviour
     public LanEndpoints endpoints = LanEndpoints.Current;
 
     private readonly List<IPAddress> targets = new();
+
+    // Each target's socket address, made once: a stream of position packets costs no garbage.
+    private readonly Dictionary<IPAddress, SocketAddress> socketAddresses = new();
     private Socket? udpSocket;
 
     protected override void OnStart() => udpSocket = LanSockets.Bind(endpoints, 0);
@@ -43,13 +46,23 @@ public sealed class UdpSender : Behaviour
             }
             try
             {
-                udpSocket.SendTo(payload, new IPEndPoint(target, handler_.AliveOrNull()?.listenPort ?? LanEndpoints.Port));
+                udpSocket.SendTo(payload, SocketFlags.None, SocketAddressOf(target));
             }
             catch (SocketException e)
             {
                 Log.Debug($"LAN: send to {target} failed ({e.SocketErrorCode})");
             }
         }
+    }
+
+    private SocketAddress SocketAddressOf(IPAddress target)
+    {
+        if (!socketAddresses.TryGetValue(target, out SocketAddress? address))
+        {
+            address = new IPEndPoint(target, handler_.AliveOrNull()?.listenPort ?? LanEndpoints.Port).Serialize();
+            socketAddresses[target] = address;
+        }
+        return address;
     }
 
     protected override void OnUpdate()

@@ -1,4 +1,5 @@
 using System.Text;
+using FlightCombat.Platform.Core;
 
 namespace FlightCombat.Game.Tests.Network;
 
@@ -86,6 +87,21 @@ public class LanFuzzTests : GameTest, IDisposable
 
         Assert.Equal(hostState, State(host));
         Assert.Equal(clientState, State(client));
+    }
+
+    [Fact]
+    public void AReplicaTakesNoPositionNoMapHas()
+    {
+        GameObject replica = EngineObject.Instantiate(ReplicaTemplates.Replica, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        var link = replica.GetComponent<UdpReceiveTransform>()!;
+        var packet = new byte[LanMessage.PositionPacketLength];
+        for (int i = 0; i < Rounds; i++)
+        {
+            random.NextBytes(packet);
+            link.SendDataStream(packet);
+            Assert.True(float.IsFinite(link.target.X) && float.IsFinite(link.target.Y) && float.IsFinite(link.target.Z));
+            Assert.True(System.Numerics.Vector3.Abs(link.target).X <= UdpReceiveTransform.MaxCoordinate);
+        }
     }
 
     [Fact]

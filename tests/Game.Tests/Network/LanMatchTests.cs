@@ -199,6 +199,37 @@ public class LanMatchTests : GameTest, IDisposable
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Fact]
+    public void InARoomOfFourEachSeesTheThreeOthersMove()
+    {
+        HudMission.Enter(Host);
+        string[] addresses = ["127.0.0.2", "127.0.0.3", "127.0.0.4", "127.0.0.5"];
+        foreach (string address in addresses)
+        {
+            var peer = new LanPeer(address, addresses.Where(a => a != address).ToArray());
+            peer.GiveAircraft();
+            peer.Hub.replicaTemplates = [new MultiObjects { Object_ = [ReplicaTemplates.Replica] }];
+            for (int id = 0; id < 4; id++) peer.Hub.player_positions[id] = new System.Numerics.Vector3(id * 1000f, 600f, 0f);
+            peers.Add(peer);
+        }
+        LanPeer.Listen(Host);
+        peers[0].CreateRoom();
+        for (int i = 1; i < 4; i++) peers[0].Admit(Host, peers[i]);
+        peers[0].Hub.GameStartServer();
+        Assert.True(LanPeer.StepUntil(Host, () => peers.All(p => p.Hub.list_of_clients.Count(e => e.obj_.IsAlive) == 4)));
+
+        // Every aircraft flies north a while; every replica of it follows.
+        for (int frame = 0; frame < 120; frame++)
+        {
+            foreach (LanPeer peer in peers) peer.Hub.Control_obj!.Transform.Position += new System.Numerics.Vector3(0f, 0f, 5f);
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(LanPeer.StepUntil(Host, () => peers.All(viewer => viewer.Hub.list_of_clients
+            .Where(e => e.ip_ != viewer.Address)
+            .All(e => e.obj_!.Transform.Position.Z > 400f))));
+    }
+
     public static byte[] Packet(float x, float y, float z)
     {
         var packet = new byte[LanMessage.PositionPacketLength];
