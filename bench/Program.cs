@@ -26,6 +26,8 @@ public static class Program
         ["mission-map"] = MissionMapBenchmark.Run,
         ["guidance"] = GuidanceBenchmark.Run,
         ["end-panel"] = EndPanelBenchmark.Run,
+        ["lan"] = LanBenchmark.Run,
+        ["lan-match"] = LanMatchBenchmark.Run,
     };
 
     private static readonly Dictionary<string, Action> windowBenchmarks = new(StringComparer.Ordinal)

@@ -31,6 +31,18 @@ internal static class GameRunner
         if (options.Platform is not null) Device.Platform = DevicePlatform.Parse(options.Platform);
         if (options.Level is int level) NewMissionSelection.currentLoadedLevelNum = level;
         if (options.Lang is string lang) LocalizationManager.languageOverride = LocalizationManager.IdForCode(lang);
+        // Only a player's own windowed game may reach past loopback: never a headless run or CI.
+        LanEndpoints.Current = new LanEndpoints
+        {
+            BindAddress = options.Bind,
+            Peers = options.Peers,
+            LoopbackOnly = options.Headless || Environment.GetEnvironmentVariable("CI") == "true",
+        };
+        if (options.Lan)
+        {
+            ModeSelectionManager.modeSelector = 1;
+            KeyValueStore.Main.SetInt(PrefKeys.Mode, 1);
+        }
         bool skipsBoot = options.Scene is not null || options.Level is not null;
         // A shortcut past the menus flies with the stored scheme, as the control panel would have restored it.
         if (skipsBoot) NewVR_ControllerSensitivity.ControlSelection(ControlSchemes.StoredControls());

@@ -6,7 +6,7 @@ namespace FlightCombat;
 public sealed class HostOptions
 {
     private static readonly string[] valuedOptions =
-        ["--frames", "--level", "--aircraft", "--scene", "--screenshot", "--data-dir", "--platform", "--tilt", "--window", "--lang"];
+        ["--frames", "--level", "--aircraft", "--scene", "--screenshot", "--data-dir", "--platform", "--tilt", "--window", "--lang", "--bind", "--peers"];
 
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -31,11 +31,20 @@ public sealed class HostOptions
     /// <summary>The window's size in pixels, for measuring at a set size; the window's own default otherwise.</summary>
     public (int Width, int Height)? Window { get; private set; }
 
+    /// <summary>The address every LAN socket binds, which is also the device's own.</summary>
+    public System.Net.IPAddress? Bind { get; private set; }
+
+    /// <summary>Where the LAN "broadcast" goes instead of the whole network (with the own address).</summary>
+    public IReadOnlyList<System.Net.IPAddress> Peers { get; private set; } = [];
+
+    /// <summary>Starts in the LAN mode, as the mode selection's LAN card does.</summary>
+    public bool Lan { get; private set; }
+
     /// <summary>--help or -h: print <see cref="Usage"/> and run nothing.</summary>
     public bool HelpRequested { get; private set; }
 
     public const string Usage =
-        "options: --headless  --frames N  --scene NAME  --level N  --aircraft N  --screenshot FILE.png  --data-dir DIR  --platform android|ios|editor|desktop  --tilt keys|mouse  --gyro  --window WxH  --lang en|ar|it|pl|fr|de|id|ja|ko|pt|ru|es|th|tr  --help";
+        "options: --headless  --frames N  --scene NAME  --level N  --aircraft N  --screenshot FILE.png  --data-dir DIR  --platform android|ios|editor|desktop  --tilt keys|mouse  --gyro  --window WxH  --lang en|ar|it|pl|fr|de|id|ja|ko|pt|ru|es|th|tr  --lan  --bind ADDRESS  --peers A,B  --help";
 
     /// <summary>
     /// Parses the arguments; on a bad one, returns null and says why in one line. A value follows its option as the
@@ -56,7 +65,7 @@ public sealed class HostOptions
             int equals = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
             string name = equals < 0 ? arg : arg[..equals];
             string? inlineValue = equals < 0 ? null : arg[(equals + 1)..];
-            if (name is "--headless" or "--gyro")
+            if (name is "--headless" or "--gyro" or "--lan")
             {
                 if (inlineValue is not null)
                 {
@@ -64,6 +73,7 @@ public sealed class HostOptions
                     return null;
                 }
                 if (name == "--headless") options.Headless = true;
+                else if (name == "--lan") options.Lan = true;
                 else options.Gyroscope = true;
                 continue;
             }
@@ -122,9 +132,26 @@ public sealed class HostOptions
             case "--window" when ParseSize(value) is { } size:
                 Window = size;
                 return null;
+            case "--bind" when LanAddress.TryParse(value, out System.Net.IPAddress bind):
+                Bind = bind;
+                return null;
+            case "--peers" when ParsePeers(value) is { } peers:
+                Peers = peers;
+                return null;
             default:
                 return $"bad value \"{value}\" for {name}";
         }
+    }
+
+    private static List<System.Net.IPAddress>? ParsePeers(string value)
+    {
+        var peers = new List<System.Net.IPAddress>();
+        foreach (string part in value.Split(','))
+        {
+            if (!LanAddress.TryParse(part, out System.Net.IPAddress peer)) return null;
+            peers.Add(peer);
+        }
+        return peers;
     }
 
     private static (int, int)? ParseSize(string value)

@@ -52,10 +52,23 @@ public sealed class HostOptionsTests
     [InlineData("--window", "0x768")]
     [InlineData("--window", "1024x768x2")]
     [InlineData("--window", "-1024x768")]
+    [InlineData("--bind", "localhost")]
+    [InlineData("--bind", "999.1.1.1")]
+    [InlineData("--peers", "127.0.0.3,,127.0.0.4")]
+    [InlineData("--peers", "127.0.0.3;127.0.0.4")]
     public void RejectsABadValueAndSaysWhich(string option, string value)
     {
         Assert.Null(HostOptions.Parse([option, value], out string? error));
         Assert.Contains(value, error);
+    }
+
+    [Fact]
+    public void TheLanOptionsGiveTheBindThePeersAndTheMode()
+    {
+        HostOptions options = HostOptions.Parse(["--lan", "--bind", "127.0.0.2", "--peers=127.0.0.3,127.0.0.4"], out _)!;
+        Assert.True(options.Lan);
+        Assert.Equal("127.0.0.2", options.Bind?.ToString());
+        Assert.Equal(["127.0.0.3", "127.0.0.4"], options.Peers.Select(p => p.ToString()));
     }
 
     [Theory]

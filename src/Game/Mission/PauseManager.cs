@@ -214,13 +214,7 @@ public sealed class PauseManager : Behaviour
         Prefs.SetInt(PrefKeys.invertYSettings, on ? -1 : 1);
     }
 
-    /// <summary>The click object plays when it is activated, so it is switched off first to sound again.</summary>
-    public void ClickSound()
-    {
-        if (!StoredBool.IsTrue(Prefs.GetString(PrefKeys.SoundOn)) || !buttonClickSound.IsAlive) return;
-        buttonClickSound!.SetActive(false);
-        buttonClickSound.SetActive(true);
-    }
+    public void ClickSound() => FlightCombat.ClickSound.Play(buttonClickSound);
 
     public void timescaleOne() => Time.TimeScale = 1f;
 

@@ -17,12 +17,14 @@ public static class MenuMusic
 
     private static AudioClip? theme;
 
-    public static AudioClip Theme() => theme ??= Make();
+    public static AudioClip Theme() => theme ??= Compose("MenuTheme", Seconds, Beats, chords, lead);
 
-    private static AudioClip Make()
+    /// <summary>A seamless loop of the given length and beats: a pad on each bar's chord, a walking bass on every beat
+    /// and the lead line on every other beat.</summary>
+    public static AudioClip Compose(string name, float seconds, int beats, int[][] chords, int[] lead)
     {
-        int length = Synth.SampleCount(Seconds);
-        int beat = length / Beats;
+        int length = Synth.SampleCount(seconds);
+        int beat = length / beats;
         var loop = new float[length];
         // The same few notes recur all through the loop: each is synthesised once.
         var notes = new Dictionary<(Waveform, int, float, float), float[]>();
@@ -33,7 +35,7 @@ public static class MenuMusic
                 notes[key] = samples = SoundRecipes.Note(waveform, midiNote, seconds, softenAbove);
             return samples;
         }
-        for (int b = 0; b < Beats; b++)
+        for (int b = 0; b < beats; b++)
         {
             int[] chord = chords[b / 4 % chords.Length];
             int at = b * beat;
@@ -41,8 +43,8 @@ public static class MenuMusic
                 foreach (int note in chord)
                     Synth.MixInto(loop, Note(Waveform.Sine, note, 2.4f, 1800f), 0.22f, at, wrap: true);
             Synth.MixInto(loop, Note(Waveform.Triangle, chord[b % 3] - 12, 0.55f, 900f), 0.6f, at, wrap: true);
-            if (b % 2 == 0) Synth.MixInto(loop, Note(Waveform.Square, lead[b / 2], 0.9f, 3000f), 0.12f, at, wrap: true);
+            if (b % 2 == 0) Synth.MixInto(loop, Note(Waveform.Square, lead[b / 2 % lead.Length], 0.9f, 3000f), 0.12f, at, wrap: true);
         }
-        return Synth.Clip("MenuTheme", Synth.Normalize(loop, 0.8f));
+        return Synth.Clip(name, Synth.Normalize(loop, 0.8f));
     }
 }
