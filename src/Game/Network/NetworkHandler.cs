@@ -139,6 +139,7 @@ public sealed class NetworkHandler : Behaviour
         stream.frames_ = PositionUpdatesPerSecond;
         stream.Enabled = false;
         if (aircraft.GetComponent<JetController>() is { } jet) jet.Enabled = false;
+        if (aircraft.GetComponent<FuelDecreaser>() is { } fuel) fuel.Enabled = false;
         if (aircraft.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
     }
 
@@ -665,6 +666,7 @@ public sealed class NetworkHandler : Behaviour
         if (stream.name_text is not null) stream.name_text.Value = entry.name_;
         stream.Enabled = true;
         if (aircraft.GetComponent<JetController>() is { } jet) jet.Enabled = true;
+        if (aircraft.GetComponent<FuelDecreaser>() is { } fuel) fuel.Enabled = true;
         if (aircraft.GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
         aircraft.Transform.Position = player_positions[id];
         aircraft.Transform.EulerAngles = player_rotations[id];

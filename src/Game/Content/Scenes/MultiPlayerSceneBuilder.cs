@@ -94,7 +94,9 @@ public static class MultiPlayerSceneBuilder
         mode.totalCashAvailableTxt = arcadeCanvas.Transform.Find("TotalCash")!.GameObject.GetComponent<Text>();
         mode.pointersSurvival = [];
         (mode.cameraObj, mode.mode_popup, mode.mod_handler, mode.multiplayer_handler, mode.multi_canvas) =
-            (Stub("MultiPlayerCamera"), Stub("ModePopup"), Stub("ModHandlerMulti"), Stub("MultiplayerHandler"), Stub("MultiCanvas"));
+            (Stub("MultiPlayerCamera"), Stub("ModePopup"), Stub("ModHandlerMulti"), null, null);
+        // The LAN lobby: its hub and canvas wake when the mode set-up picks the LAN match.
+        (mode.multiplayer_handler, mode.multi_canvas) = LanLobbyContent.Build(controller.gameplayPanel!, null);
 
         // Nothing of the flight exists until the survival start wakes it.
         arcadeGo.SetActive(false);
