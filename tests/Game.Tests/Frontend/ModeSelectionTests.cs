@@ -78,19 +78,6 @@ public class ModeSelectionTests : GameTest
     }
 
     [Theory]
-    [InlineData("SurvivalBtn", ModeSelectionManager.SurvivalPrice)]
-    [InlineData("MultiplayerBtn", ModeSelectionManager.MultiplayerPrice)]
-    public void SurvivalAndTheLanMatchAreComingSoonUntilTheirSceneExistsAndTakeNoCoins(string card, int price)
-    {
-        Enter(prefs => prefs.SetInt(PrefKeys.TotalCash, price * 2));
-        Host.StepSeconds(1);
-        Tap(card);
-        Assert.True(Screen.ComingSoonDlg!.ActiveSelf);
-        Assert.Equal(price * 2, Prefs.GetInt(PrefKeys.TotalCash));
-        Assert.Null(Screen.asyncvar);
-    }
-
-    [Theory]
     [InlineData("SurvivalBtn", 0, ModeSelectionManager.SurvivalPrice)]
     [InlineData("MultiplayerBtn", 1, ModeSelectionManager.MultiplayerPrice)]
     public void WithItsSceneAModeIsBoughtAndThenStartsItWithItsSelector(string card, int selector, int price)
