@@ -13,6 +13,9 @@ public abstract class GameTest
     protected GameTest()
     {
         pristine.Restore();
+        // A scene a test enters in the LAN mode listens on loopback only: on every address it would take port 2002
+        // from the tests' own peers on 127.0.0.2 and up.
+        LanEndpoints.Current = new LanEndpoints { BindAddress = System.Net.IPAddress.Loopback };
         Host = new HeadlessHost();
     }
 
